@@ -1,0 +1,1 @@
+namespace Ballcaster.Engine; internal static class Placeholder {}

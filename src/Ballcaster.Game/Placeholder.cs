@@ -1,0 +1,1 @@
+namespace Ballcaster.Game; internal static class Placeholder {}
