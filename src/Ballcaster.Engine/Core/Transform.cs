@@ -1,0 +1,240 @@
+using System.Numerics;
+
+namespace Ballcaster.Engine.Core;
+
+/// <summary>
+/// Placement of an object: local position, rotation about the view axis in degrees, and scale,
+/// relative to the parent. World values are cached and recomputed lazily when anything above changes.
+/// </summary>
+public class Transform : Component
+{
+    readonly List<Transform> _children = new();
+    List<ITransformListener>? _listeners;
+    Transform? _parent;
+    Vector3 _localPosition;
+    float _localRotation;
+    Vector3 _localScale = Vector3.One;
+    bool _worldDirty = true;
+    Matrix3x2 _world = Matrix3x2.Identity;
+    float _worldZ;
+    float _worldRotation;
+
+    public Transform? Parent => _parent;
+    public IReadOnlyList<Transform> Children => _children;
+    public int ChildCount => _children.Count;
+    public Transform GetChild(int index) => _children[index];
+
+    internal Transform[] ChildrenSnapshot() => _children.Count == 0 ? Array.Empty<Transform>() : _children.ToArray();
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set { if (_localPosition != value) { _localPosition = value; MarkDirty(); } }
+    }
+
+    /// <summary>Degrees, counter-clockwise about the view axis.</summary>
+    public float LocalRotation
+    {
+        get => _localRotation;
+        set { if (_localRotation != value) { _localRotation = value; MarkDirty(); } }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set { if (_localScale != value) { _localScale = value; MarkDirty(); } }
+    }
+
+    public Vector3 Position
+    {
+        get
+        {
+            EnsureWorld();
+            return new Vector3(_world.M31, _world.M32, _worldZ);
+        }
+        set
+        {
+            if (_parent is null) { LocalPosition = value; return; }
+            var p = _parent.InverseTransformPoint(new Vector2(value.X, value.Y));
+            _parent.EnsureWorld();
+            LocalPosition = new Vector3(p.X, p.Y, value.Z - _parent._worldZ);
+        }
+    }
+
+    public Vector2 Position2 => new(Position.X, Position.Y);
+
+    /// <summary>World rotation in degrees.</summary>
+    public float Rotation
+    {
+        get { EnsureWorld(); return _worldRotation; }
+        set => LocalRotation = _parent is null ? value : value - _parent.Rotation;
+    }
+
+    /// <summary>World scale (ignores skew from rotated non-uniform parents).</summary>
+    public Vector3 LossyScale
+    {
+        get
+        {
+            var s = _localScale;
+            for (var p = _parent; p is not null; p = p._parent) s *= p._localScale;
+            return s;
+        }
+    }
+
+    public Matrix3x2 WorldMatrix { get { EnsureWorld(); return _world; } }
+
+    /// <summary>The local up axis in world space (unit length).</summary>
+    public Vector2 Up
+    {
+        get
+        {
+            float r = Rotation * MathF.PI / 180f;
+            return new Vector2(-MathF.Sin(r), MathF.Cos(r));
+        }
+        set
+        {
+            if (value.LengthSquared() < 1e-12f) return;
+            Rotation = MathF.Atan2(-value.X, value.Y) * 180f / MathF.PI;
+        }
+    }
+
+    public Vector2 Right
+    {
+        get
+        {
+            float r = Rotation * MathF.PI / 180f;
+            return new Vector2(MathF.Cos(r), MathF.Sin(r));
+        }
+    }
+
+    public Vector2 TransformPoint(Vector2 local)
+    {
+        EnsureWorld();
+        return Vector2.Transform(local, _world);
+    }
+
+    public Vector2 TransformVector(Vector2 local)
+    {
+        EnsureWorld();
+        return Vector2.TransformNormal(local, _world);
+    }
+
+    public Vector2 InverseTransformPoint(Vector2 world)
+    {
+        EnsureWorld();
+        return Matrix3x2.Invert(_world, out var inv) ? Vector2.Transform(world, inv) : Vector2.Zero;
+    }
+
+    public void SetPositionAndRotation(Vector3 position, float rotation)
+    {
+        Position = position;
+        Rotation = rotation;
+    }
+
+    public void Translate(Vector3 delta) => Position += delta;
+
+    /// <summary>Re-parents; with <paramref name="worldPositionStays"/> the object keeps its world placement.</summary>
+    public void SetParent(Transform? parent, bool worldPositionStays = true)
+    {
+        if (parent == _parent) return;
+        for (var p = parent; p is not null; p = p._parent)
+            if (p == this) throw new InvalidOperationException("A transform cannot be parented under itself.");
+
+        Vector3 worldPos = default;
+        float worldRot = 0;
+        Vector3 worldScale = default;
+        if (worldPositionStays) { worldPos = Position; worldRot = Rotation; worldScale = LossyScale; }
+
+        var go = GameObject;
+        bool wasRoot = _parent is null;
+        _parent?._children.Remove(this);
+        _parent = parent;
+        parent?._children.Add(this);
+
+        var scenes = World.Current.Scenes;
+        if (wasRoot && parent is not null) scenes.RemoveRoot(go);
+        if (parent is not null) go.Scene = parent.GameObject.Scene;
+        else if (!wasRoot) { go.Scene.AddRoot(go); }
+
+        if (worldPositionStays)
+        {
+            var ps = parent?.LossyScale ?? Vector3.One;
+            _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+            _worldDirty = true;
+            Rotation = worldRot;
+            Position = worldPos;
+        }
+        MarkDirty(force: true);
+        go.UpdateHierarchyActive(parent is null || parent.GameObject.ActiveInHierarchy);
+    }
+
+    static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
+
+    internal void SetParentRaw(Transform parent)
+    {
+        _parent = parent;
+        parent._children.Add(this);
+        _worldDirty = true;
+    }
+
+    internal void DetachFromParentRaw()
+    {
+        _parent?._children.Remove(this);
+        _parent = null;
+    }
+
+    public void SetSiblingIndex(int index)
+    {
+        if (_parent is null) return;
+        _parent._children.Remove(this);
+        _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+    public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? 0;
+
+    public Transform? Find(string childName)
+    {
+        foreach (var c in _children) if (c.GameObject.Name == childName) return c;
+        return null;
+    }
+
+    public void AddListener(ITransformListener listener) => (_listeners ??= new()).Add(listener);
+    public void RemoveListener(ITransformListener listener) => _listeners?.Remove(listener);
+
+    void MarkDirty(bool force = false)
+    {
+        if (_worldDirty && !force) return;
+        _worldDirty = true;
+        OnWorldChanged();
+        if (_listeners is not null)
+            for (int i = 0; i < _listeners.Count; i++) _listeners[i].OnTransformChanged(this);
+        for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
+    }
+
+    /// <summary>Hook for subclasses that cache layout derived from the world placement.</summary>
+    protected virtual void OnWorldChanged() { }
+
+    void EnsureWorld()
+    {
+        if (!_worldDirty) return;
+        var local = Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
+                    * Matrix3x2.CreateRotation(_localRotation * MathF.PI / 180f)
+                    * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+        if (_parent is null)
+        {
+            _world = local;
+            _worldZ = _localPosition.Z;
+            _worldRotation = _localRotation;
+        }
+        else
+        {
+            _parent.EnsureWorld();
+            _world = local * _parent._world;
+            _worldZ = _parent._worldZ + _localPosition.Z;
+            _worldRotation = _parent._worldRotation + _localRotation;
+        }
+        _worldDirty = false;
+    }
+}

@@ -1,1 +1,0 @@
-namespace Ballcaster.Engine; internal static class Placeholder {}
