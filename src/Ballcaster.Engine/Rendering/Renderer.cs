@@ -3,7 +3,7 @@ using Ballcaster.Engine.Core;
 namespace Ballcaster.Engine.Rendering;
 
 /// <summary>Something a camera draws. Sorted by sorting layer, then order, then the time it was enabled.</summary>
-public abstract class Renderer : Behaviour
+public abstract class Renderer : Behaviour, IHasColor
 {
     string _sortingLayerName = "Default";
 
