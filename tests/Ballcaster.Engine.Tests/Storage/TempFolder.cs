@@ -1,0 +1,27 @@
+namespace Ballcaster.Engine.Tests.Storage;
+
+/// <summary>A fresh folder under the system temp folder, removed with everything in it afterwards.</summary>
+internal sealed class TempFolder : IDisposable
+{
+    public TempFolder()
+    {
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "ballcaster-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path);
+    }
+
+    public string Path { get; }
+
+    public string File(string name) => System.IO.Path.Combine(Path, name);
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Path, recursive: true);
+        }
+        catch (IOException)
+        {
+            // Left for the system's temp cleaner; a test's result does not depend on it.
+        }
+    }
+}
