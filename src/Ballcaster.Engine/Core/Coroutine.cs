@@ -16,6 +16,7 @@ public sealed class Coroutine
     public Behaviour Owner { get; }
     public bool IsDone { get; private set; }
 
+    internal long StartFrame;
     internal YieldInstruction? Waiting;
     internal Coroutine? WaitingFor;
 

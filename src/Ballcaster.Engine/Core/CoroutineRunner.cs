@@ -11,12 +11,22 @@ internal sealed class CoroutineRunner
     /// <summary>The first step runs at once, as callers expect code before the first yield to run immediately.</summary>
     public void Start(Coroutine c)
     {
-        if (c.Step(World.Current.Clock)) _started.Add(c);
+        var clock = World.Current.Clock;
+        c.StartFrame = clock.FrameCount;
+        if (c.Step(clock)) _started.Add(c);
         else c.Owner.Coroutines.Remove(c);
     }
 
     public void Tick(GameClock clock)
     {
+        // Routines started in an earlier frame (or between frames) resume now; ones started
+        // during this frame wait for the next, whatever phase started them.
+        for (int i = 0; i < _started.Count; i++)
+        {
+            if (_started[i].StartFrame >= clock.FrameCount) continue;
+            _running.Add(_started[i]);
+            _started.RemoveAt(i--);
+        }
         int n = _running.Count;
         int write = 0;
         for (int i = 0; i < n; i++)
@@ -29,12 +39,6 @@ internal sealed class CoroutineRunner
         // keep anything appended during the loop (none expected: new ones go to _started)
         for (int i = n; i < _running.Count; i++) _running[write++] = _running[i];
         _running.RemoveRange(write, _running.Count - write);
-        // Routines started this frame first resume next frame, whatever phase started them.
-        if (_started.Count > 0)
-        {
-            _running.AddRange(_started);
-            _started.Clear();
-        }
     }
 
     public void Clear()

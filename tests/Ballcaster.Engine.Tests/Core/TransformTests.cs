@@ -1,0 +1,57 @@
+using System.Numerics;
+using Ballcaster.Engine.Core;
+using Ballcaster.Engine.Hosting;
+
+namespace Ballcaster.Engine.Tests.Core;
+
+public sealed class TransformTests
+{
+    [Theory]
+    // parent pos, parent rot, parent scale, child local pos -> child world pos
+    [InlineData(0f, 0f, 0f, 1f, 1f, 0f, 1f, 0f)]
+    [InlineData(2f, 3f, 0f, 1f, 1f, 0f, 3f, 3f)]
+    [InlineData(0f, 0f, 90f, 1f, 1f, 0f, 0f, 1f)]
+    [InlineData(0f, 0f, 0f, 2f, 1f, 1f, 2f, 2f)]
+    [InlineData(1f, 1f, 180f, 2f, 1f, 0f, -1f, 1f)]
+    public void World_position_composes_parent_placement(float px, float py, float prot, float pscale, float cx, float cy, float ex, float ey)
+    {
+        using var host = new HeadlessHost();
+        var parent = new GameObject("p");
+        parent.Transform.LocalPosition = new Vector3(px, py, 0);
+        parent.Transform.LocalRotation = prot;
+        parent.Transform.LocalScale = new Vector3(pscale, pscale, 1);
+        var child = new GameObject("c", parent.Transform);
+        child.Transform.LocalPosition = new Vector3(cx, cy, 0);
+        Assert.Equal(ex, child.Transform.Position.X, 4);
+        Assert.Equal(ey, child.Transform.Position.Y, 4);
+        Assert.Equal(prot, child.Transform.Rotation, 4);
+    }
+
+    [Fact]
+    public void Moving_a_parent_moves_children_and_reparenting_keeps_world_placement()
+    {
+        using var host = new HeadlessHost();
+        var a = new GameObject("a");
+        var b = new GameObject("b");
+        b.Transform.Position = new Vector3(5, 5, 0);
+        var c = new GameObject("c", a.Transform);
+        c.Transform.LocalPosition = new Vector3(1, 0, 0);
+        a.Transform.Position = new Vector3(10, 0, 0);
+        Assert.Equal(new Vector3(11, 0, 0), c.Transform.Position);
+        c.Transform.SetParent(b.Transform, worldPositionStays: true);
+        Assert.Equal(new Vector3(11, 0, 0), c.Transform.Position);
+        Assert.Equal(new Vector3(6, -5, 0), c.Transform.LocalPosition);
+        b.Transform.Position = new Vector3(0, 0, 0);
+        Assert.Equal(new Vector3(6, -5, 0), c.Transform.Position);
+    }
+
+    [Fact]
+    public void Up_points_along_rotation()
+    {
+        using var host = new HeadlessHost();
+        var t = new GameObject("t").Transform;
+        t.Up = new Vector2(1, 1);
+        Assert.Equal(-45f, t.Rotation, 3);
+        Assert.Equal(MathF.Sqrt(0.5f), t.Up.X, 4);
+    }
+}
