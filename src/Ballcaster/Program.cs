@@ -1,1 +1,35 @@
-return 0;
+using System.Diagnostics;
+using Ballcaster.Backend;
+using Ballcaster.Cli;
+using Ballcaster.Engine.Core;
+
+namespace Ballcaster;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var processStart = Process.GetCurrentProcess().StartTime;
+        var parsed = CommandLine.Parse(args);
+        if (parsed.Options is not { } options) return parsed.ExitCode;
+        Log.Verbose = options.Verbose;
+
+        Script? script = null;
+        try
+        {
+            if (options.ScriptPath is { } path)
+            {
+                script = Script.Load(path);
+                script.CheckRunnable(hasWindow: !options.Headless);
+            }
+            return options.Headless
+                ? HeadlessSession.Run(options, script)
+                : DesktopSession.Run(options, script, processStart);
+        }
+        catch (ScriptException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitCodes.Usage;
+        }
+    }
+}

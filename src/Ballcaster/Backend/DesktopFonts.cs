@@ -1,0 +1,196 @@
+using System.Numerics;
+using Ballcaster.Engine.Core;
+using Ballcaster.Engine.Text;
+using Raylib_cs;
+
+namespace Ballcaster.Backend;
+
+/// <summary>
+/// The window's fonts: a system face that carries Vietnamese, regular and bold, each baked at a
+/// few sizes so text is drawn from the nearest larger atlas (crisp, never blown up). Atlases are
+/// premultiplied like every other texture the renderer draws. An atlas is baked the first time a
+/// text needs it; <see cref="BakeNext"/> bakes the rest one per frame after start-up so the first
+/// frame comes quickly. Measures text exactly as it draws it.
+/// </summary>
+public sealed unsafe class DesktopFonts : ITextMeasurer, IDisposable
+{
+    /// <summary>Atlas sizes in pixels; a text picks the smallest one at least its size.</summary>
+    public static readonly int[] BakedSizes = [32, 64, 128];
+    const int GlyphPadding = 4;
+
+    readonly FontFile? _regularFile;
+    readonly FontFile? _boldFile;
+    readonly Font?[] _regular = new Font?[BakedSizes.Length];
+    readonly Font?[] _bold = new Font?[BakedSizes.Length];
+    readonly Font _builtIn;
+    readonly bool _usesBuiltIn;
+    readonly Utf8TextCache _utf8 = new();
+
+    DesktopFonts(FontPlan plan, Font builtIn, bool usesBuiltIn)
+    {
+        Plan = plan;
+        _regularFile = plan.Regular;
+        _boldFile = plan.Bold;
+        _builtIn = builtIn;
+        _usesBuiltIn = usesBuiltIn;
+    }
+
+    /// <summary>The characters this machine's fonts are baked with (computed without a window).</summary>
+    public static IReadOnlySet<int> LoadedCodepoints => FontPlan.System.CodepointSet;
+
+    public FontPlan Plan { get; }
+    public bool UsesBuiltInFont => _usesBuiltIn;
+    public bool HasRealBold => _boldFile is not null;
+    public string Description => _usesBuiltIn ? "built-in font" : _regularFile!.Path + (_boldFile is { } b ? " + " + b.Path : " (bold drawn twice)");
+    /// <summary>Atlases baked so far.</summary>
+    public int BakedCount { get; private set; }
+
+    /// <summary>Prepares the fonts; needs the window's graphics context.</summary>
+    public static DesktopFonts Load(FontPlan plan)
+    {
+        if (plan.Regular is null)
+        {
+            Log.Warn("No system font with Vietnamese letters was found (tried DejaVu Sans, Noto Sans, Segoe UI, Arial); using the built-in font, which shows only plain ASCII.");
+            return new DesktopFonts(plan, PremultipliedDefault(), usesBuiltIn: true);
+        }
+        return new DesktopFonts(plan, default, usesBuiltIn: false);
+    }
+
+    /// <summary>Bakes one atlas not baked yet; false when all are. Called once a frame after the first.</summary>
+    public bool BakeNext()
+    {
+        if (_usesBuiltIn) return false;
+        for (int i = 0; i < BakedSizes.Length; i++)
+        {
+            if (_regular[i] is null) { FontFor(BakedSizes[i], false); return true; }
+            if (_boldFile is not null && _bold[i] is null) { FontFor(BakedSizes[i], true); return true; }
+        }
+        return false;
+    }
+
+    internal Font FontFor(float size, bool bold)
+    {
+        if (_usesBuiltIn) return _builtIn;
+        int i = 0;
+        while (i < BakedSizes.Length - 1 && BakedSizes[i] < size) i++;
+        var file = bold && _boldFile is not null ? _boldFile : _regularFile!;
+        var slots = bold && _boldFile is not null ? _bold : _regular;
+        return slots[i] ??= Bake(file, BakedSizes[i]);
+    }
+
+    /// <summary>
+    /// Rasterises the glyphs and packs them, then premultiplies the atlas on the CPU before upload:
+    /// the atlas is white with coverage in alpha, so premultiplied it is coverage in every channel.
+    /// </summary>
+    Font Bake(FontFile file, int size)
+    {
+        var cps = Plan.Codepoints;
+        // Tall capitals with two marks (Ặ) exceed the nominal size; raylib warns about each, harmlessly.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        try
+        {
+            GlyphInfo* glyphs;
+            fixed (byte* data = file.Data)
+            fixed (int* cp = cps)
+                glyphs = Raylib.LoadFontData(data, file.Data.Length, size, cp, cps.Length, FontType.Default);
+            if (glyphs is null)
+            {
+                Log.WarnOnce("font-bake:" + file.Path, $"Could not rasterise '{file.Path}'; using the built-in font for that text.");
+                return PremultipliedDefault();
+            }
+            Rectangle* recs;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, size, GlyphPadding, 0);
+            if (atlas.Format == PixelFormat.UncompressedGrayAlpha)
+            {
+                byte* p = (byte*)atlas.Data;
+                int n = atlas.Width * atlas.Height;
+                for (int k = 0; k < n; k++) p[2 * k] = p[2 * k + 1];
+            }
+            else
+            {
+                Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
+                Raylib.ImageAlphaPremultiply(ref atlas);
+            }
+            var tex = Raylib.LoadTextureFromImage(atlas);
+            Raylib.UnloadImage(atlas);
+            Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+            BakedCount++;
+            return new Font
+            {
+                BaseSize = size,
+                GlyphCount = cps.Length,
+                GlyphPadding = GlyphPadding,
+                Texture = tex,
+                Recs = recs,
+                Glyphs = glyphs,
+            };
+        }
+        finally
+        {
+            Raylib.SetTraceLogLevel(Log.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        }
+    }
+
+    /// <summary>raylib's own font with a premultiplied copy of its atlas (the glyph tables stay raylib's).</summary>
+    static Font PremultipliedDefault()
+    {
+        var font = Raylib.GetFontDefault();
+        var img = Raylib.LoadImageFromTexture(font.Texture);
+        Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.ImageAlphaPremultiply(ref img);
+        font.Texture = Raylib.LoadTextureFromImage(img);
+        Raylib.UnloadImage(img);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
+    }
+
+    bool IsBuiltIn(in Font f) => f.BaseSize == 0 || f.Glyphs == Raylib.GetFontDefault().Glyphs;
+
+    float Spacing(in Font f, float size) => IsBuiltIn(f) ? MathF.Max(1f, size / 10f) : 0f;
+    static int LineGap(float size) => (int)MathF.Round(size * 0.15f);
+    static float BoldShift(float size) => MathF.Max(1f, size / 28f);
+    bool FakeBold(bool bold) => bold && _boldFile is null;
+
+    /// <summary>Texture id of the atlas a text of this size and weight is drawn from (for batching counts).</summary>
+    internal uint AtlasId(float size, bool bold) => FontFor(size, bold).Texture.Id;
+
+    public Vector2 Measure(string text, float size, bool bold = false)
+    {
+        if (string.IsNullOrEmpty(text) || size <= 0) return new Vector2(0, MathF.Max(0, size));
+        var font = FontFor(size, bold);
+        Raylib.SetTextLineSpacing(LineGap(size));
+        Vector2 v;
+        fixed (byte* p = _utf8.Get(text)) v = Raylib.MeasureTextEx(font, (sbyte*)p, size, Spacing(font, size));
+        if (FakeBold(bold)) v.X += BoldShift(size);
+        return v;
+    }
+
+    public bool HasGlyph(int codepoint) => Plan.CodepointSet.Contains(codepoint);
+
+    /// <summary>Draws one run of text with its top-left at <paramref name="topLeft"/>; the tint is premultiplied.</summary>
+    internal void Draw(string text, Vector2 topLeft, float size, bool bold, Raylib_cs.Color tint)
+    {
+        var font = FontFor(size, bold);
+        Raylib.SetTextLineSpacing(LineGap(size));
+        float spacing = Spacing(font, size);
+        fixed (byte* p = _utf8.Get(text))
+        {
+            Raylib.DrawTextEx(font, (sbyte*)p, topLeft, size, spacing, tint);
+            if (FakeBold(bold)) Raylib.DrawTextEx(font, (sbyte*)p, topLeft + new Vector2(BoldShift(size), 0), size, spacing, tint);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_usesBuiltIn) Raylib.UnloadTexture(_builtIn.Texture);
+        foreach (var slots in (Font?[][])[_regular, _bold])
+            for (int i = 0; i < slots.Length; i++)
+            {
+                if (slots[i] is not { } f) continue;
+                if (IsBuiltIn(f)) Raylib.UnloadTexture(f.Texture);
+                else Raylib.UnloadFont(f);
+                slots[i] = null;
+            }
+    }
+}

@@ -1,0 +1,153 @@
+using System.Diagnostics;
+using System.Globalization;
+using Ballcaster.Cli;
+using Ballcaster.Engine.Audio;
+using Ballcaster.Engine.Core;
+using Ballcaster.Engine.Hosting;
+using Ballcaster.Engine.Input;
+using Ballcaster.Engine.Storage;
+using Raylib_cs;
+
+namespace Ballcaster.Backend;
+
+/// <summary>
+/// A run in a window: opens it (after making sure a display answers), wires the Raylib devices to
+/// the engine, and loops one frame per screen refresh until the window closes or the script quits.
+/// Every Raylib call happens on this thread.
+/// </summary>
+public static class DesktopSession
+{
+    public const string Title = "Ballcaster";
+    public const int CanvasWidth = 1080;
+    public const int CanvasHeight = 1920;
+
+    public static int Run(LaunchOptions options, Script? script, DateTime processStart)
+    {
+        if (!DisplayProbe.IsAvailable(out var reason))
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            Log.Info("(" + reason + ")");
+            return ExitCodes.Usage;
+        }
+
+        bool bench = options.BenchFrames is not null;
+        var sizes = new WindowSizeStore(DataFolder.Resolve(options.DataDir));
+        var size = options.Window ?? (bench ? null : sizes.Load()) ?? WindowSize.Default;
+
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (!bench) flags |= ConfigFlags.VSyncHint;
+        if (options.HiddenWindow) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(size.Width, size.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return ExitCodes.Usage;
+        }
+
+        DesktopFonts? fonts = null;
+        RaylibRenderer? renderer = null;
+        IAudioDevice? audio = null;
+        GameHost? host = null;
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(WindowSize.MinSide, WindowSize.MinSide);
+            Raylib.SetTargetFPS(bench ? 0 : 60);
+
+            var steps = Stopwatch.StartNew();
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Window open after {(DateTime.Now - processStart).TotalMilliseconds:0} ms"));
+            fonts = DesktopFonts.Load(FontPlan.System);
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Fonts ({fonts.Plan.Codepoints.Length} characters, found in {steps.ElapsedMilliseconds} ms): {fonts.Description}"));
+            steps.Restart();
+            audio = RaylibAudioDevice.Open();
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Audio ({steps.ElapsedMilliseconds} ms): {(audio.IsAvailable ? "raylib" : "silent")}"));
+            renderer = new RaylibRenderer(CanvasWidth, CanvasHeight, fonts);
+            host = new GameHost(CanvasWidth, CanvasHeight, renderer, new RaylibInput(renderer), audio, fonts);
+            renderer.Overlay.World = host.World;
+            var state = GameBootstrap.Start(host.World, options);
+
+            if (bench)
+            {
+                while (fonts.BakeNext()) { }
+                return Bench(host, options.BenchFrames!.Value);
+            }
+
+            var loop = new Loop(host, renderer, fonts, sizes, size);
+            var runner = script is null ? null : new ScriptRunner(script, new Host(host, renderer, state));
+            return loop.Run(options.FixedClock ? new FixedClock() : new StopwatchClock(), runner, processStart, options.Window is null);
+        }
+        catch (ScriptException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitCodes.Usage;
+        }
+        finally
+        {
+            host?.Dispose();
+            (audio as IDisposable)?.Dispose();
+            renderer?.Dispose();
+            fonts?.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    static int Bench(GameHost host, int frames)
+    {
+        var clock = new StopwatchClock();
+        for (int i = 0; i < 30; i++) host.Frame(clock.NextFrameDelta());
+        int gc = GC.CollectionCount(0);
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++) host.Frame(clock.NextFrameDelta());
+        watch.Stop();
+        double fps = frames / watch.Elapsed.TotalSeconds;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bench: {frames} frames of {host.LastDrawList?.Count ?? 0} draw commands in {watch.Elapsed.TotalSeconds:0.000} s = {fps:0.0} fps ({1000.0 / fps:0.00} ms/frame, {GC.CollectionCount(0) - gc} gen0 collections)"));
+        return ExitCodes.Ok;
+    }
+
+    sealed class Loop(GameHost host, RaylibRenderer renderer, DesktopFonts fonts, WindowSizeStore sizes, WindowSize initial)
+    {
+        WindowSize _windowed = initial;
+
+        public int Run(IClock clock, ScriptRunner? runner, DateTime processStart, bool rememberSize)
+        {
+            bool first = true;
+            while (true)
+            {
+                float dt = clock.NextFrameDelta();
+                host.Frame(dt);
+                if (first)
+                {
+                    first = false;
+                    double ms = (DateTime.Now - processStart).TotalMilliseconds;
+                    Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup: first frame presented {ms:0} ms after process start"));
+                }
+                else fonts.BakeNext();
+                HandleWindowKeys();
+                if (runner is not null && runner.Status == ScriptStatus.Running && runner.AfterFrame(dt) == ScriptStatus.Quit) break;
+                if (host.QuitRequested) break;
+            }
+            if (rememberSize) sizes.Save(_windowed);
+            return ExitCodes.Ok;
+        }
+
+        void HandleWindowKeys()
+        {
+            var input = host.Input;
+            if (input.GetKeyDown(Key.F3)) renderer.Overlay.Visible = !renderer.Overlay.Visible;
+            bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+            if (!full && WindowSize.TryParse($"{Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}", out var now, out _)) _windowed = now;
+            if (input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    sealed class Host(GameHost host, RaylibRenderer renderer, IStateProvider state) : IScriptHost
+    {
+        public InputSystem Input => host.Input;
+        public bool HasWindow => true;
+        public void SaveScreenshot(string path) => renderer.SaveScreenshot(path);
+        public object CaptureState() => state.Capture();
+    }
+}

@@ -1,0 +1,130 @@
+using Ballcaster.Engine.Core;
+using Raylib_cs;
+using EngineTexture = Ballcaster.Engine.Rendering.Texture;
+
+namespace Ballcaster.Backend;
+
+/// <summary>
+/// GPU copies of the game's textures: uploaded on first use, re-uploaded when their version
+/// changes, converted from straight to premultiplied alpha on the way (so bilinear filtering never
+/// bleeds the colour of transparent pixels into edges), and freed when unused for a while.
+/// </summary>
+public sealed unsafe class GpuTextureCache : IDisposable
+{
+    /// <summary>Frames a texture may go undrawn before its GPU copy is freed.</summary>
+    const int EvictAfterFrames = 600;
+
+    sealed class Entry
+    {
+        public Texture2D Gpu;
+        public int Version;
+        public bool Smooth;
+        public long LastUsed;
+    }
+
+    readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    readonly List<EngineTexture> _evict = new();
+    byte[] _scratch = [];
+    EngineTexture? _lastKey;
+    Entry? _lastEntry;
+    long _frame;
+
+    public int Count => _entries.Count;
+    public int Uploads { get; private set; }
+
+    public Texture2D Get(EngineTexture texture)
+    {
+        Entry e;
+        if (ReferenceEquals(texture, _lastKey) && _lastEntry is not null) e = _lastEntry;
+        else if (!_entries.TryGetValue(texture, out e!))
+        {
+            e = new Entry { Gpu = Upload(texture), Version = texture.Version, Smooth = texture.Smooth };
+            _entries[texture] = e;
+        }
+        if (e.Version != texture.Version)
+        {
+            Update(e.Gpu, texture);
+            e.Version = texture.Version;
+        }
+        if (e.Smooth != texture.Smooth)
+        {
+            Raylib.SetTextureFilter(e.Gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+            e.Smooth = texture.Smooth;
+        }
+        e.LastUsed = _frame;
+        _lastKey = texture;
+        _lastEntry = e;
+        return e.Gpu;
+    }
+
+    /// <summary>Called once a frame: frees textures nobody drew for a while.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 120 != 0) return;
+        _evict.Clear();
+        foreach (var (tex, e) in _entries)
+            if (_frame - e.LastUsed > EvictAfterFrames) _evict.Add(tex);
+        foreach (var tex in _evict)
+        {
+            Raylib.UnloadTexture(_entries[tex].Gpu);
+            _entries.Remove(tex);
+        }
+        _lastKey = null;
+        _lastEntry = null;
+    }
+
+    Texture2D Upload(EngineTexture t)
+    {
+        var pixels = Premultiply(t);
+        Texture2D gpu;
+        fixed (byte* p = pixels)
+        {
+            var img = new Image
+            {
+                Data = p,
+                Width = t.Width,
+                Height = t.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            gpu = Raylib.LoadTextureFromImage(img);
+        }
+        if (gpu.Id == 0) Log.WarnOnce("texture-upload:" + t.Name, $"Texture '{t.Name}' ({t.Width}x{t.Height}) could not be uploaded; it will draw as nothing.");
+        Raylib.SetTextureFilter(gpu, t.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+        Uploads++;
+        return gpu;
+    }
+
+    void Update(Texture2D gpu, EngineTexture t)
+    {
+        var pixels = Premultiply(t);
+        fixed (byte* p = pixels) Raylib.UpdateTexture(gpu, p);
+        Uploads++;
+    }
+
+    byte[] Premultiply(EngineTexture t)
+    {
+        var src = t.Pixels;
+        if (_scratch.Length < src.Length) _scratch = new byte[src.Length];
+        var dst = _scratch;
+        for (int i = 0; i < src.Length; i += 4)
+        {
+            int a = src[i + 3];
+            dst[i] = (byte)((src[i] * a + 127) / 255);
+            dst[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
+            dst[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
+            dst[i + 3] = (byte)a;
+        }
+        return dst;
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _entries.Values) Raylib.UnloadTexture(e.Gpu);
+        _entries.Clear();
+        _lastKey = null;
+        _lastEntry = null;
+    }
+}

@@ -1,0 +1,185 @@
+using Ballcaster.Engine.Audio;
+using Ballcaster.Engine.Core;
+using Raylib_cs;
+
+namespace Ballcaster.Backend;
+
+/// <summary>
+/// Plays clips through raylib's mixer. Each clip gets a few voices (one sound and its aliases, which
+/// share the samples) so rapid repeats overlap instead of cutting each other off; the total number of
+/// sounding voices is capped, the oldest giving way. Looping voices are restarted when they end.
+/// </summary>
+public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
+{
+    /// <summary>Voices one clip can sound at once.</summary>
+    public const int VoicesPerClip = 4;
+    /// <summary>Voices sounding at once over all clips.</summary>
+    public const int MaxVoices = 24;
+
+    sealed class Slot
+    {
+        public Sound Sound;
+        public int Voice;
+        public bool Loop;
+        public long Started;
+    }
+
+    sealed class ClipVoices
+    {
+        public required Slot[] Slots;
+    }
+
+    readonly Dictionary<AudioClip, ClipVoices?> _clips = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<int, Slot> _voices = new();
+    readonly List<int> _ended = new();
+    int _nextVoice;
+    long _sequence;
+    bool _disposed;
+
+    RaylibAudioDevice() { }
+
+    public bool IsAvailable => true;
+
+    /// <summary>Opens the sound device, or gives a silent device (with one warning) when there is none.</summary>
+    public static IAudioDevice Open()
+    {
+        try
+        {
+            Raylib.InitAudioDevice();
+            if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice();
+            Raylib.CloseAudioDevice();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Log.Warn("Audio library missing: " + e.Message);
+        }
+        Log.Warn("No sound device is available; the game runs silently.");
+        return new NullAudioDevice();
+    }
+
+    public int Play(AudioClip clip, float volume, float pitch, bool loop)
+    {
+        if (_disposed) return 0;
+        var voices = VoicesFor(clip);
+        if (voices is null) return 0;
+        var slot = FreeSlot(voices.Slots);
+        if (slot.Voice != 0) Release(slot);
+        if (_voices.Count >= MaxVoices) StopOldest();
+        int id = ++_nextVoice;
+        slot.Voice = id;
+        slot.Loop = loop;
+        slot.Started = ++_sequence;
+        Raylib.SetSoundVolume(slot.Sound, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetSoundPitch(slot.Sound, Math.Clamp(pitch, 0.05f, 8f));
+        Raylib.PlaySound(slot.Sound);
+        _voices[id] = slot;
+        return id;
+    }
+
+    public void Stop(int voice)
+    {
+        if (_voices.TryGetValue(voice, out var slot)) Release(slot);
+    }
+
+    public void SetVolume(int voice, float volume)
+    {
+        if (_voices.TryGetValue(voice, out var slot)) Raylib.SetSoundVolume(slot.Sound, Math.Clamp(volume, 0f, 1f));
+    }
+
+    public bool IsPlaying(int voice) => _voices.ContainsKey(voice);
+
+    public void StopAll()
+    {
+        foreach (var slot in _voices.Values) Raylib.StopSound(slot.Sound);
+        foreach (var slot in _voices.Values) slot.Voice = 0;
+        _voices.Clear();
+    }
+
+    public void Update()
+    {
+        if (_voices.Count == 0) return;
+        _ended.Clear();
+        foreach (var (id, slot) in _voices)
+        {
+            if (Raylib.IsSoundPlaying(slot.Sound)) continue;
+            if (slot.Loop) Raylib.PlaySound(slot.Sound);
+            else _ended.Add(id);
+        }
+        foreach (var id in _ended)
+        {
+            _voices[id].Voice = 0;
+            _voices.Remove(id);
+        }
+    }
+
+    ClipVoices? VoicesFor(AudioClip clip)
+    {
+        if (_clips.TryGetValue(clip, out var v)) return v;
+        v = Load(clip);
+        _clips[clip] = v;
+        return v;
+    }
+
+    static ClipVoices? Load(AudioClip clip)
+    {
+        var wav = clip.Wav ?? WavEncoder.Encode(clip.Samples, clip.SampleRate);
+        var wave = Raylib.LoadWaveFromMemory(".wav", wav);
+        if (!Raylib.IsWaveValid(wave))
+        {
+            Log.WarnOnce("clip:" + clip.Name, $"Sound '{clip.Name}' could not be decoded; it stays silent.");
+            return null;
+        }
+        var first = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        if (!Raylib.IsSoundValid(first))
+        {
+            Log.WarnOnce("clip:" + clip.Name, $"Sound '{clip.Name}' could not be loaded; it stays silent.");
+            return null;
+        }
+        var slots = new Slot[VoicesPerClip];
+        slots[0] = new Slot { Sound = first };
+        for (int i = 1; i < slots.Length; i++) slots[i] = new Slot { Sound = Raylib.LoadSoundAlias(first) };
+        return new ClipVoices { Slots = slots };
+    }
+
+    static Slot FreeSlot(Slot[] slots)
+    {
+        Slot oldest = slots[0];
+        foreach (var s in slots)
+        {
+            if (s.Voice == 0) return s;
+            if (s.Started < oldest.Started) oldest = s;
+        }
+        return oldest;
+    }
+
+    void StopOldest()
+    {
+        Slot? oldest = null;
+        foreach (var s in _voices.Values)
+            if (oldest is null || s.Started < oldest.Started) oldest = s;
+        if (oldest is not null) Release(oldest);
+    }
+
+    void Release(Slot slot)
+    {
+        Raylib.StopSound(slot.Sound);
+        _voices.Remove(slot.Voice);
+        slot.Voice = 0;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        StopAll();
+        foreach (var v in _clips.Values)
+        {
+            if (v is null) continue;
+            for (int i = v.Slots.Length - 1; i >= 1; i--) Raylib.UnloadSoundAlias(v.Slots[i].Sound);
+            Raylib.UnloadSound(v.Slots[0].Sound);
+        }
+        _clips.Clear();
+        Raylib.CloseAudioDevice();
+    }
+}

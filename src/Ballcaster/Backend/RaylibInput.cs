@@ -1,0 +1,42 @@
+using System.Numerics;
+using Ballcaster.Engine.Hosting;
+using Ballcaster.Engine.Input;
+using Raylib_cs;
+
+namespace Ballcaster.Backend;
+
+/// <summary>
+/// The window's input as engine events: the left mouse button is a finger (press, drag, release)
+/// in design-canvas pixels through the letterbox, keys, the wheel, and the close button as Quit.
+/// </summary>
+public sealed class RaylibInput(RaylibRenderer renderer) : IInputSource
+{
+    Vector2 _last = new(float.NaN, float.NaN);
+    bool _quitSent;
+
+    public void Poll(InputSystem into)
+    {
+        if (!_quitSent && Raylib.WindowShouldClose())
+        {
+            _quitSent = true;
+            into.Enqueue(new InputEvent(InputEventKind.Quit));
+        }
+
+        var p = renderer.WindowToCanvas(Raylib.GetMousePosition());
+        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        if (pressed) into.Enqueue(InputEvent.Down(p.X, p.Y));
+        else if (p != _last && !released) into.Enqueue(InputEvent.Move(p.X, p.Y));
+        if (released) into.Enqueue(InputEvent.Up(p.X, p.Y));
+        _last = p;
+
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) into.Enqueue(new InputEvent(InputEventKind.Scroll, p, Scroll: wheel));
+
+        foreach (var (rk, key) in KeyMap.Span)
+        {
+            if (Raylib.IsKeyPressed(rk)) into.Enqueue(InputEvent.KeyPress(key));
+            if (Raylib.IsKeyReleased(rk)) into.Enqueue(InputEvent.KeyRelease(key));
+        }
+    }
+}

@@ -1,0 +1,127 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Ballcaster.Cli;
+
+/// <summary>
+/// The executable's options. <see cref="Parse"/> turns arguments into <see cref="LaunchOptions"/>,
+/// or into an exit code after printing help (0) or a clear error (2).
+/// </summary>
+public static class CommandLine
+{
+    /// <summary>Result of parsing: options to run with, or an exit code to stop with.</summary>
+    public readonly record struct Outcome(LaunchOptions? Options, int ExitCode);
+
+    public static Outcome Parse(string[] args, TextWriter? output = null, TextWriter? error = null)
+    {
+        output ??= Console.Out;
+        error ??= Console.Error;
+
+        var level = new Option<int?>("--level") { Description = "Start straight in level N (1-based).", HelpName = "N" };
+        level.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int?>() is int n && n < 1) r.AddError($"--level must be 1 or more, got {n}");
+        });
+        var mode = new Option<string>("--mode") { Description = "Level kind for --level: normal or rescue.", HelpName = "normal|rescue", DefaultValueFactory = _ => "normal" };
+        mode.Validators.Add(r => OneOf(r, "--mode", ["normal", "rescue"]));
+        var seed = new Option<int?>("--seed") { Description = "Seed for the game's random generator.", HelpName = "S" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saved data (default: the per-user data folder).", HelpName = "DIR" };
+        dataDir.Validators.Add(r =>
+        {
+            var d = r.GetValueOrDefault<string?>();
+            if (string.IsNullOrWhiteSpace(d)) r.AddError("--data-dir needs a folder");
+            else if (File.Exists(d)) r.AddError($"--data-dir '{d}' is a file, not a folder");
+        });
+        var window = new Option<string?>("--window") { Description = "Window size, e.g. 540x960 (remembered between runs otherwise).", HelpName = "WxH" };
+        window.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is { } w && !WindowSize.TryParse(w, out _, out var why)) r.AddError("--window: " + why);
+        });
+        var lang = new Option<string?>("--lang") { Description = "Language: en or vi.", HelpName = "en|vi" };
+        lang.Validators.Add(r => OneOf(r, "--lang", LaunchOptions.Languages));
+        var script = new Option<string?>("--script") { Description = "Play a scripted session (wait, press, drag, release, tap, key, screenshot, state, quit).", HelpName = "FILE" };
+        script.Validators.Add(r =>
+        {
+            var f = r.GetValueOrDefault<string?>();
+            if (string.IsNullOrWhiteSpace(f)) r.AddError("--script needs a file");
+            else if (!File.Exists(f)) r.AddError($"--script: file not found: {f}");
+        });
+        var fixedClock = new Option<bool>("--fixed-clock") { Description = "Every frame advances exactly 1/60 s (repeatable runs)." };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window (tools and CI)." };
+        var autoplay = new Option<bool>("--autoplay") { Description = "Let the built-in bot aim and shoot." };
+        var gallery = new Option<string?>("--gallery") { Description = "Open a component gallery scene by name.", HelpName = "NAME" };
+        gallery.Validators.Add(r =>
+        {
+            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError("--gallery needs a name");
+        });
+        var verbose = new Option<bool>("--verbose") { Description = "Log start-up steps and device details." };
+        var bench = new Option<int?>("--bench-frames") { Hidden = true, Description = "Render the stress scene N frames with vsync off and print the frame rate." };
+        bench.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int?>() is int n && n < 1) r.AddError($"--bench-frames must be 1 or more, got {n}");
+        });
+        var hidden = new Option<bool>("--hidden-window") { Hidden = true, Description = "Open the window hidden." };
+
+        var root = new RootCommand("Ballcaster: drag to aim, release, and clear the bricks before they reach the bottom.")
+        {
+            level, mode, seed, dataDir, window, lang, script, fixedClock, headless, autoplay, gallery, verbose, bench, hidden,
+        };
+
+        var result = root.Parse(args);
+        if (result.Action is HelpAction)
+        {
+            result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return new Outcome(null, ExitCodes.Ok);
+        }
+        if (result.Errors.Count > 0)
+        {
+            foreach (var e in result.Errors) error.WriteLine("error: " + e.Message);
+            error.WriteLine("Try --help for the list of options.");
+            return new Outcome(null, ExitCodes.Usage);
+        }
+
+        WindowSize? size = null;
+        if (result.GetValue(window) is { } ws && WindowSize.TryParse(ws, out var parsed, out _)) size = parsed;
+
+        var options = new LaunchOptions
+        {
+            Level = result.GetValue(level),
+            Mode = string.Equals(result.GetValue(mode), "rescue", StringComparison.OrdinalIgnoreCase) ? LaunchMode.Rescue : LaunchMode.Normal,
+            Seed = result.GetValue(seed),
+            DataDir = result.GetValue(dataDir),
+            Window = size,
+            Language = result.GetValue(lang)?.ToLowerInvariant(),
+            ScriptPath = result.GetValue(script),
+            FixedClock = result.GetValue(fixedClock),
+            Headless = result.GetValue(headless),
+            Autoplay = result.GetValue(autoplay),
+            Gallery = result.GetValue(gallery),
+            Verbose = result.GetValue(verbose),
+            BenchFrames = result.GetValue(bench),
+            HiddenWindow = result.GetValue(hidden),
+        };
+
+        if (options.Headless && options.BenchFrames is not null)
+        {
+            error.WriteLine("error: --bench-frames measures drawing and needs a window; drop --headless");
+            return new Outcome(null, ExitCodes.Usage);
+        }
+        if (options.Headless && options.ScriptPath is null && !options.Autoplay)
+        {
+            error.WriteLine("error: --headless needs --script FILE or --autoplay (there is nobody to play otherwise)");
+            return new Outcome(null, ExitCodes.Usage);
+        }
+        return new Outcome(options, ExitCodes.Ok);
+    }
+
+    static void OneOf(OptionResult r, string name, IReadOnlyList<string> allowed)
+    {
+        var v = r.GetValueOrDefault<string?>();
+        if (v is null) return;
+        foreach (var a in allowed)
+            if (string.Equals(a, v, StringComparison.OrdinalIgnoreCase)) return;
+        r.AddError(string.Create(CultureInfo.InvariantCulture, $"{name} must be one of {string.Join(", ", allowed)}; got '{v}'"));
+    }
+}

@@ -1,0 +1,34 @@
+namespace Ballcaster.Cli;
+
+/// <summary>
+/// How this run was asked to start, as parsed from the command line. Immutable: the host and
+/// the game layer read it, nobody changes it. Null means "not given": the game decides
+/// (e.g. the language falls back to the saved choice).
+/// </summary>
+public sealed record LaunchOptions
+{
+    /// <summary>1-based level to start straight in.</summary>
+    public int? Level { get; init; }
+    public LaunchMode Mode { get; init; } = LaunchMode.Normal;
+    public int? Seed { get; init; }
+    /// <summary>Folder for saved data instead of the per-user default.</summary>
+    public string? DataDir { get; init; }
+    public WindowSize? Window { get; init; }
+    /// <summary>"en" or "vi".</summary>
+    public string? Language { get; init; }
+    /// <summary>Scripted session to play; the file exists and was readable when parsed.</summary>
+    public string? ScriptPath { get; init; }
+    /// <summary>Every frame advances exactly 1/60 s, so runs repeat exactly.</summary>
+    public bool FixedClock { get; init; }
+    public bool Headless { get; init; }
+    public bool Autoplay { get; init; }
+    public string? Gallery { get; init; }
+    /// <summary>Info lines in the log (start-up steps, fonts, audio).</summary>
+    public bool Verbose { get; init; }
+    /// <summary>Renders the stress scene this many frames with vsync off and prints the frame rate.</summary>
+    public int? BenchFrames { get; init; }
+    /// <summary>Opens the window hidden (window tests that only read the canvas).</summary>
+    public bool HiddenWindow { get; init; }
+
+    public static IReadOnlyList<string> Languages { get; } = ["en", "vi"];
+}

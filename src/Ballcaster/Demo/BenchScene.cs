@@ -1,0 +1,47 @@
+using System.Globalization;
+using System.Numerics;
+using Ballcaster.Cli;
+using Ballcaster.Engine.Core;
+using Ballcaster.Engine.Rendering;
+
+namespace Ballcaster.Demo;
+
+/// <summary>The drawing stress screen for <c>--bench-frames</c>: 2,000 moving sprites and 300 labels.</summary>
+public static class BenchScene
+{
+    public const string Name = "BenchScene";
+    public const int Sprites = 2000;
+    public const int Labels = 300;
+
+    public static IStateProvider Start(World world)
+    {
+        world.Scenes.Register(Name, Build);
+        world.Scenes.Load(Name);
+        return new DelegateStateProvider(() => new { scene = Name, frame = world.Clock.FrameCount });
+    }
+
+    static void Build(Scene scene)
+    {
+        var cam = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        cam.OrthographicSize = 9.6f;
+        cam.BackgroundColor = DemoLayout.BackgroundTop;
+        var ballTex = DemoArt.Ball("bench-ball", 64, Color.Hex("#FFFFFF"));
+        var brickTex = DemoArt.Brick("bench-brick", 90, 50, Color.Hex("#FFB84D"), Color.Hex("#D9822B"));
+        var ball = Sprite.FromTexture(ballTex, 100f);
+        var brick = Sprite.FromTexture(brickTex, 100f);
+        // A fixed pattern (not random): the same frames every run.
+        for (int i = 0; i < Sprites; i++)
+        {
+            var r = new GameObject("S" + i).AddComponent<SpriteRenderer>();
+            r.Sprite = i % 2 == 0 ? ball : brick;
+            r.Color = Color.Lerp(Color.Hex("#FF6B6B"), Color.Hex("#5CD3FF"), (i % 17) / 16f);
+            float x = -5f + (i * 37 % 1000) / 100f, y = -9f + (i * 53 % 1800) / 100f;
+            r.Transform.Position = new Vector3(x, y, 0);
+            var b = r.GameObject.AddComponent<Bobber>();
+            b.Amplitude = 0.3f + (i % 7) * 0.05f;
+            b.Speed = 1f + (i % 5) * 0.3f;
+        }
+        var labels = new GameObject("Labels").AddComponent<BenchLabels>();
+        labels.Count = Labels;
+    }
+}

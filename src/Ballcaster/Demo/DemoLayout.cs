@@ -1,0 +1,26 @@
+using Ballcaster.Engine.Rendering;
+
+namespace Ballcaster.Demo;
+
+/// <summary>Where the demo screen puts things, in design-canvas pixels; the window tests look there.</summary>
+public static class DemoLayout
+{
+    public static readonly Color BackgroundTop = Color.Hex("#1B2A4A");
+    public static readonly Color BackgroundBottom = Color.Hex("#3A1F4D");
+    public static readonly Color TextColor = Color.White;
+    public static readonly Color ButtonIdle = Color.Hex("#2EBD6B");
+    public static readonly Color ButtonClicked = Color.Hex("#F5A623");
+
+    public const string EnglishText = "Hello! Level 1 — tap the button";
+    public const string VietnameseText = "Xin chào! Cấp độ 1 — Đạt được ưu đãi";
+
+    public const float LabelSize = 56f;
+    /// <summary>The band the English label is drawn in.</summary>
+    public static readonly RectF EnglishBox = new(40, 630, 1000, 90);
+    /// <summary>The band the Vietnamese label is drawn in.</summary>
+    public static readonly RectF VietnameseBox = new(40, 750, 1000, 90);
+    /// <summary>A band the screen leaves empty (background only), to compare the label bands with.</summary>
+    public static readonly RectF BlankBox = new(40, 880, 1000, 90);
+    public static readonly RectF Button = new(290, 1300, 500, 160);
+    public static readonly RectF StatusBox = new(40, 1530, 1000, 80);
+}

@@ -1,0 +1,61 @@
+using System.Globalization;
+using System.Numerics;
+using Ballcaster.Engine.Core;
+using Ballcaster.Engine.Input;
+using Ballcaster.Engine.Rendering;
+using Ballcaster.Engine.Text;
+
+namespace Ballcaster.Demo;
+
+/// <summary>The demo's texts and its button, drawn over the world.</summary>
+public sealed class DemoPanel : Behaviour, IOverlayDrawer
+{
+    string _status = "Clicks: 0";
+    bool _pressed;
+
+    public int Clicks { get; private set; }
+    public string ButtonLabel { get; private set; } = "Tap me";
+    public int OverlayOrder => 100;
+
+    protected override void OnEnable() => World.Current.Service<RenderPipeline>().AddOverlay(this);
+    protected override void OnDisable() => World.Current.Service<RenderPipeline>().RemoveOverlay(this);
+
+    protected override void Update()
+    {
+        var p = Input.PointerPosition;
+        if (Input.PointerDown && DemoLayout.Button.Contains(p)) _pressed = true;
+        if (Input.PointerUp)
+        {
+            if (_pressed && DemoLayout.Button.Contains(p))
+            {
+                Clicks++;
+                ButtonLabel = "Thanks!";
+                _status = string.Create(CultureInfo.InvariantCulture, $"Clicks: {Clicks}");
+            }
+            _pressed = false;
+        }
+    }
+
+    public void DrawOverlay(DrawList list)
+    {
+        var text = World.Current.Service<TextService>().Measurer;
+        Centered(list, text, "Ballcaster", new Vector2(540, 130), 110, Color.Hex("#FFD24A"), bold: true, outline: 6);
+        Centered(list, text, DemoLayout.EnglishText, DemoLayout.EnglishBox.Center, DemoLayout.LabelSize, DemoLayout.TextColor);
+        Centered(list, text, DemoLayout.VietnameseText, DemoLayout.VietnameseBox.Center, DemoLayout.LabelSize, DemoLayout.TextColor);
+
+        var b = DemoLayout.Button;
+        var fill = Clicks > 0 ? DemoLayout.ButtonClicked : DemoLayout.ButtonIdle;
+        if (_pressed) fill = fill * new Color(0.8f, 0.8f, 0.8f);
+        list.Rect(new RectF(b.X + 6, b.Y + 10, b.Width, b.Height), new Color(0, 0, 0, 0.35f));
+        list.Rect(b, fill);
+        Centered(list, text, ButtonLabel, b.Center, 64, Color.White, bold: true, outline: 3);
+        Centered(list, text, _status, DemoLayout.StatusBox.Center, 48, Color.Hex("#CFE3FF"));
+        Centered(list, text, "F3 stats   •   F11 full screen", new Vector2(540, 1830), 34, Color.White.WithAlpha(0.6f));
+    }
+
+    static void Centered(DrawList list, ITextMeasurer m, string s, Vector2 center, float size, Color color, bool bold = false, float outline = 0)
+    {
+        var box = m.Measure(s, size, bold);
+        list.Text(s, center - box / 2f, size, color, bold, outline, new Color(0.05f, 0.05f, 0.1f, 1f));
+    }
+}
