@@ -44,7 +44,7 @@ public sealed class DebugOverlay
         double ms = _secondsInWindow / _framesInWindow * 1000.0;
         double gcPerFrame = (double)_gcInWindow / _framesInWindow;
         _text = string.Create(CultureInfo.InvariantCulture,
-            $"FPS {Raylib.GetFPS()}   frame {ms:0.0} ms\nfixed steps/frame {World?.FixedStepsLastFrame ?? 0} (max {_maxFixed})\nGC/frame {gcPerFrame:0.00}   draw calls {drawCalls}");
+            $"FPS {1000.0 / Math.Max(ms, 0.01):0}   frame {ms:0.0} ms\nfixed steps/frame {World?.FixedStepsLastFrame ?? 0} (max {_maxFixed})\nGC/frame {gcPerFrame:0.00}   draw calls {drawCalls}");
         _framesInWindow = 0;
         _secondsInWindow = 0;
         _gcInWindow = 0;

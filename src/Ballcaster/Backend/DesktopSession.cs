@@ -96,15 +96,33 @@ public static class DesktopSession
     static int Bench(GameHost host, int frames)
     {
         var clock = new StopwatchClock();
+        var timed = new TimedRenderer(host.Renderer!);
+        host.Renderer = timed;
         for (int i = 0; i < 30; i++) host.Frame(clock.NextFrameDelta());
+        timed.Reset();
         int gc = GC.CollectionCount(0);
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++) host.Frame(clock.NextFrameDelta());
         watch.Stop();
         double fps = frames / watch.Elapsed.TotalSeconds;
+        double renderMs = timed.Elapsed.TotalMilliseconds / frames;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench: {frames} frames of {host.LastDrawList?.Count ?? 0} draw commands in {watch.Elapsed.TotalSeconds:0.000} s = {fps:0.0} fps ({1000.0 / fps:0.00} ms/frame, {GC.CollectionCount(0) - gc} gen0 collections)"));
+            $"bench: {frames} frames of {host.LastDrawList?.Count ?? 0} draw commands in {watch.Elapsed.TotalSeconds:0.000} s = {fps:0.0} fps ({1000.0 / fps:0.00} ms/frame: drawing {renderMs:0.00} ms, game {1000.0 / fps - renderMs:0.00} ms; {GC.CollectionCount(0) - gc} gen0 collections)"));
         return ExitCodes.Ok;
+    }
+
+    sealed class TimedRenderer(IRenderer inner) : IRenderer
+    {
+        readonly Stopwatch _watch = new();
+        public TimeSpan Elapsed => _watch.Elapsed;
+        public void Reset() => _watch.Reset();
+
+        public void Render(Engine.Rendering.DrawList list)
+        {
+            _watch.Start();
+            inner.Render(list);
+            _watch.Stop();
+        }
     }
 
     sealed class Loop(GameHost host, RaylibRenderer renderer, DesktopFonts fonts, WindowSizeStore sizes, WindowSize initial)

@@ -25,10 +25,12 @@ public static class BenchScene
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         cam.OrthographicSize = 9.6f;
         cam.BackgroundColor = DemoLayout.BackgroundTop;
-        var ballTex = DemoArt.Ball("bench-ball", 64, Color.Hex("#FFFFFF"));
-        var brickTex = DemoArt.Brick("bench-brick", 90, 50, Color.Hex("#FFB84D"), Color.Hex("#D9822B"));
-        var ball = Sprite.FromTexture(ballTex, 100f);
-        var brick = Sprite.FromTexture(brickTex, 100f);
+        // One sheet for both pictures, as the game's atlas: sprites batch into few draw calls.
+        var sheet = DemoArt.SideBySide("bench-sheet",
+            DemoArt.Ball("bench-ball", 64, Color.Hex("#FFFFFF")),
+            DemoArt.Brick("bench-brick", 90, 50, Color.Hex("#FFB84D"), Color.Hex("#D9822B")));
+        var ball = new Sprite("ball", sheet, new RectF(0, 0, 64, 64));
+        var brick = new Sprite("brick", sheet, new RectF(66, 0, 90, 50));
         // A fixed pattern (not random): the same frames every run.
         for (int i = 0; i < Sprites; i++)
         {

@@ -61,6 +61,22 @@ public static class DemoArt
         return new Texture(name, w, h, px);
     }
 
+    /// <summary>Copies pictures left to right into one sheet, 2 px apart, tops aligned.</summary>
+    public static Texture SideBySide(string name, params Texture[] parts)
+    {
+        int w = 0, h = 0;
+        foreach (var p in parts) { w += p.Width + 2; h = Math.Max(h, p.Height); }
+        var px = new byte[w * h * 4];
+        int x0 = 0;
+        foreach (var p in parts)
+        {
+            for (int y = 0; y < p.Height; y++)
+                Array.Copy(p.Pixels, y * p.Width * 4, px, (y * w + x0) * 4, p.Width * 4);
+            x0 += p.Width + 2;
+        }
+        return new Texture(name, w, h, px);
+    }
+
     static void Put(byte[] px, int i, Color c)
     {
         px[i] = c.R8;
