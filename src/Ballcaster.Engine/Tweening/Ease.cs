@@ -1,0 +1,15 @@
+namespace Ballcaster.Engine.Tweening;
+
+/// <summary>The shape of a tween's progress over its duration.</summary>
+public enum Ease
+{
+    Linear,
+    InSine, OutSine, InOutSine,
+    InQuad, OutQuad, InOutQuad,
+    InCubic, OutCubic, InOutCubic,
+    InQuart, OutQuart, InOutQuart,
+    InBack, OutBack, InOutBack,
+    InElastic, OutElastic, InOutElastic,
+    InBounce, OutBounce, InOutBounce,
+    InExpo, OutExpo, InOutExpo,
+}

@@ -1,0 +1,38 @@
+namespace Ballcaster.Engine.Tweening;
+
+/// <summary>What a tween animates; picks the capture and apply code without a delegate per tween.</summary>
+internal enum TweenKind : byte
+{
+    Callback,
+    Sequence,
+    FloatGetSet,
+    Vector2GetSet,
+    Vector3GetSet,
+    ColorGetSet,
+    FloatFromTo,
+    Position,
+    PositionX,
+    PositionY,
+    LocalPosition,
+    LocalPositionX,
+    LocalPositionY,
+    Scale,
+    Rotation,
+    LocalRotation,
+    AnchorPos,
+    AnchorPosX,
+    AnchorPosY,
+    SizeDelta,
+    Color,
+    ColorAlpha,
+    GroupAlpha,
+    Volume,
+    PunchPosition,
+    PunchScale,
+    PunchRotation,
+    ShakePosition,
+    ShakeScale,
+    ShakeRotation,
+    Jump,
+    Path,
+}
