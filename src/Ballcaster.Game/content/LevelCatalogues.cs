@@ -1,0 +1,43 @@
+using Ballcaster.Game.Level;
+
+namespace Ballcaster.Game.Content;
+
+/// <summary>
+/// The two level catalogues of the game, read once. <see cref="Shipped"/> reads the files that ship
+/// next to the game the first time anyone asks; tools and tests load other folders with <see cref="LoadFrom"/>.
+/// </summary>
+public sealed class LevelCatalogues
+{
+    public const string NormalFileName = "normal.json";
+    public const string RescueFileName = "rescue.json";
+
+    static readonly Lazy<LevelCatalogues> s_shipped = new(() => LoadFrom(ShippedFolder), LazyThreadSafetyMode.ExecutionAndPublication);
+
+    LevelCatalogues(CatalogueLoadResult normal, CatalogueLoadResult rescue)
+    {
+        Normal = normal;
+        Rescue = rescue;
+    }
+
+    /// <summary>The folder the shipped catalogues are copied to: content/levels beside the game's assemblies.</summary>
+    public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "content", "levels");
+
+    /// <summary>The shipped catalogues, loaded on first use.</summary>
+    public static LevelCatalogues Shipped => s_shipped.Value;
+
+    public CatalogueLoadResult Normal { get; }
+
+    public CatalogueLoadResult Rescue { get; }
+
+    /// <summary>The catalogue a mode plays.</summary>
+    public CatalogueLoadResult For(GameMode mode) => mode == GameMode.Rescue ? Rescue : Normal;
+
+    /// <summary>Loads both catalogues from <paramref name="folder"/>.</summary>
+    public static LevelCatalogues LoadFrom(string folder)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        return new LevelCatalogues(
+            CatalogueLoader.Load(Path.Combine(folder, NormalFileName), GameMode.Normal),
+            CatalogueLoader.Load(Path.Combine(folder, RescueFileName), GameMode.Rescue));
+    }
+}
