@@ -1,0 +1,21 @@
+namespace Ballcaster.Game.Art;
+
+/// <summary>Every piece the game paints, gathered from the painters of each concern.</summary>
+internal static class ArtCatalog
+{
+    public static IReadOnlyList<ArtPiece> All()
+    {
+        var all = new List<ArtPiece>(256);
+        all.AddRange(BrickArt.Pieces());
+        all.AddRange(EffectIconArt.Pieces());
+        all.AddRange(EffectArt.Pieces());
+        all.AddRange(ItemArt.Pieces());
+        all.AddRange(BallArt.Pieces());
+        all.AddRange(BoosterArt.Pieces());
+        all.AddRange(BoardArt.Pieces());
+        all.AddRange(UiArt.Pieces());
+        all.AddRange(IconArt.Pieces());
+        all.AddRange(ParticleArt.Pieces());
+        return all;
+    }
+}
