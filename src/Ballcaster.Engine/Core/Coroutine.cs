@@ -18,6 +18,7 @@ public sealed class Coroutine
 
     internal long StartFrame;
     internal YieldInstruction? Waiting;
+    internal WaitStart WaitBegan;
     internal Coroutine? WaitingFor;
 
     internal void Finish()
@@ -39,7 +40,7 @@ public sealed class Coroutine
         }
         if (Waiting is not null)
         {
-            if (Waiting.KeepWaiting(clock)) return true;
+            if (Waiting.KeepWaiting(clock, WaitBegan)) return true;
             Waiting = null;
         }
         while (_stack.Count > 0)
@@ -61,8 +62,8 @@ public sealed class Coroutine
                 case null:
                     return true;
                 case YieldInstruction wait:
-                    wait.Begin(clock);
-                    if (!wait.KeepWaiting(clock)) continue;
+                    WaitBegan = new WaitStart(clock.Time, clock.UnscaledTime, clock.FrameCount);
+                    if (!wait.KeepWaiting(clock, WaitBegan)) continue;
                     Waiting = wait;
                     return true;
                 case IEnumerator nested:

@@ -9,5 +9,5 @@ internal sealed class TweenWait : YieldInstruction
 
     public TweenWait(Tween tween) { _tween = tween; }
 
-    internal override bool KeepWaiting(GameClock clock) => _tween.IsActive;
+    internal override bool KeepWaiting(GameClock clock, in WaitStart start) => _tween.IsActive;
 }

@@ -101,4 +101,21 @@ public sealed class CoroutineTests
         Assert.Equal(at, ticks);
         Assert.True(c.IsDone);
     }
+
+    [Fact]
+    public void One_cached_wait_serves_routines_that_overlap()
+    {
+        using var host = new HeadlessHost();
+        var r = new GameObject("r").AddComponent<Runner>();
+        var shared = new WaitForSeconds(1f);
+        bool a = false, b = false;
+        r.StartCoroutine(Wait(shared, () => a = true));
+        host.Advance(0.5f);
+        r.StartCoroutine(Wait(shared, () => b = true));
+        host.Advance(0.6f);
+        Assert.True(a);
+        Assert.False(b);
+        host.Advance(0.5f);
+        Assert.True(b);
+    }
 }
