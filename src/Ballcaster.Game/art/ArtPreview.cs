@@ -32,16 +32,98 @@ internal static class ArtPreview
             var c = surface.Canvas;
             var pen = new Pen(art, images, c);
             Compose(pen);
-            using var snap = surface.Snapshot();
-            using var data = snap.Encode(SKEncodedImageFormat.Png, 100);
-            using var file = File.Create(path);
-            data.SaveTo(file);
+            Save(surface, path);
+            c.Clear(SKColors.Transparent);
+            ComposeScreens(pen);
+            Save(surface, UiPath(path));
         }
         finally
         {
             foreach (var img in images.Values) img.Dispose();
             foreach (var pin in pins) pin.Free();
         }
+    }
+
+    /// <summary>Where the second sheet (dialogs, home and UI kit) goes: beside the board preview, "_ui" added to its name.</summary>
+    public static string UiPath(string path) =>
+        Path.Combine(Path.GetDirectoryName(path) ?? "", Path.GetFileNameWithoutExtension(path) + "_ui" + Path.GetExtension(path));
+
+    static void Save(SKSurface surface, string path)
+    {
+        using var snap = surface.Snapshot();
+        using var data = snap.Encode(SKEncodedImageFormat.Png, 100);
+        using var file = File.Create(path);
+        data.SaveTo(file);
+    }
+
+    static void ComposeScreens(Pen p)
+    {
+        p.Draw(Board.Background, new SKRect(0, 0, Width, Height));
+        p.Tile(Board.Pattern, new SKRect(0, 0, Width, Height), 0.1f);
+        // Level list.
+        for (int i = 0; i < 5; i++)
+        {
+            float x = 70 + i * 190, y = 40;
+            string tile = i < 3 ? Ui.LevelOpen : i == 3 ? Ui.LevelCurrent : Ui.LevelLocked;
+            p.Draw(tile, new SKRect(x, y, x + 160, y + 160));
+            if (i <= 3) p.Text((i + 5).ToString(System.Globalization.CultureInfo.InvariantCulture), x + 80, y + 96, 60);
+            if (i < 3)
+                for (int s = 0; s < 3; s++)
+                    p.Draw(s < 3 - i ? Ui.LevelStarFull : Ui.LevelStarEmpty, new SKRect(x + 20 + s * 42, y + 148, x + 64 + s * 42, y + 192));
+        }
+        // Speech bubble, character and the wheel.
+        p.Draw(Ui.Character, new SKRect(40, 250, 190, 450));
+        p.Slice(Ui.SpeechBubble, new SKRect(200, 250, 660, 440));
+        p.Draw(Icons.SpinWheel, new SKRect(720, 250, 1000, 530));
+        p.Draw(Icons.SpinPointer, new SKRect(835, 222, 885, 288));
+        // A win dialog over a shade.
+        p.Draw(Ui.Shade, new SKRect(0, 540, Width, 1380));
+        var panel = new SKRect(110, 600, 970, 1300);
+        p.Slice(Ui.Panel, panel);
+        p.Slice(Ui.PanelHeader, new SKRect(200, 540, 880, 668));
+        p.Text("LEVEL 7", 540, 622, 54);
+        p.Draw(Icons.StarFull, new SKRect(250, 690, 430, 870));
+        p.Draw(Icons.StarFull, new SKRect(450, 660, 630, 840));
+        p.Draw(Icons.StarEmpty, new SKRect(650, 690, 830, 870));
+        p.Slice(Ui.PanelInner, new SKRect(200, 900, 880, 1040));
+        p.Draw(Icons.Coin, new SKRect(380, 920, 480, 1020));
+        p.Text("+100", 600, 995, 60);
+        p.Slice(Ui.ButtonGreen, new SKRect(300, 1080, 780, 1190));
+        p.Draw(Icons.Next, new SKRect(500, 1097, 580, 1177));
+        p.Draw(Ui.ButtonRound, new SKRect(150, 1085, 270, 1205));
+        p.Draw(Icons.Home, new SKRect(175, 1105, 245, 1175));
+        p.Draw(Ui.ButtonRoundPressed, new SKRect(810, 1085, 930, 1205));
+        p.Draw(Icons.Replay, new SKRect(835, 1110, 905, 1180));
+        p.Draw(Icons.Close, new SKRect(900, 590, 980, 670));
+        // Settings row, tabs and bars.
+        p.Draw(Ui.ToggleOn, new SKRect(60, 1420, 220, 1500));
+        p.Draw(Ui.ToggleKnob, new SKRect(144, 1424, 216, 1496));
+        p.Draw(Ui.ToggleOff, new SKRect(250, 1420, 410, 1500));
+        p.Draw(Ui.ToggleKnob, new SKRect(254, 1424, 326, 1496));
+        string[] icons = [Icons.SoundOn, Icons.SoundOff, Icons.MusicOn, Icons.MusicOff, Icons.Language, Icons.Settings];
+        for (int i = 0; i < icons.Length; i++)
+        {
+            float x = 440 + i * 104;
+            p.Draw(i == 5 ? Ui.ButtonRoundPressed : Ui.ButtonRound, new SKRect(x, 1410, x + 100, 1510));
+            p.Draw(icons[i], new SKRect(x + 20, 1428, x + 80, 1488));
+        }
+        p.Slice(Ui.TabOn, new SKRect(60, 1540, 360, 1636));
+        p.Slice(Ui.TabOff, new SKRect(370, 1540, 670, 1636));
+        p.Slice(Ui.ProgressBack, new SKRect(60, 1660, 660, 1708));
+        p.Slice(Ui.ProgressFill, new SKRect(64, 1664, 420, 1704));
+        p.Slice(Ui.Card, new SKRect(700, 1530, 880, 1760));
+        p.Draw(Balls.Skins[4], new SKRect(740, 1570, 840, 1670));
+        p.Slice(Ui.ButtonOrange, new SKRect(712, 1660, 868, 1756));
+        p.Draw(Icons.Video, new SKRect(760, 1674, 820, 1728));
+        p.Draw(Ui.Badge, new SKRect(850, 1520, 894, 1564));
+        p.Draw(Icons.Lock, new SKRect(900, 1540, 1010, 1650));
+        p.Draw(Icons.Check, new SKRect(900, 1660, 1010, 1770));
+        p.Draw(Icons.Gift, new SKRect(60, 1740, 170, 1850));
+        p.Draw(Icons.Play, new SKRect(190, 1750, 280, 1840));
+        p.Draw(Icons.Pause, new SKRect(290, 1750, 380, 1840));
+        p.Draw(Icons.Arrow, new SKRect(390, 1750, 480, 1840));
+        p.Draw(Icons.Plus, new SKRect(490, 1750, 580, 1840));
+        p.Draw(Icons.Hand, new SKRect(600, 1770, 700, 1870));
     }
 
     static void Compose(Pen p)
@@ -138,6 +220,16 @@ internal static class ArtPreview
         p.Draw(Balls.Skins[0], Centered(bx + 250, by - 405, 40));
         for (int i = 0; i < Balls.Skins.Count; i++) p.Draw(Balls.Skins[i], Centered(60 + i * 60, 1600, 48));
         p.Text("x35", bx + 130, by + 50, 34);
+
+        // Effects in flight: a blast where a stone was, a rocket with its trail, a saw and a coin.
+        p.Draw(Effects.Explosion[1], Centered(left + 1.5f * CellPx, top + 7.5f * CellPx, 200));
+        p.Draw(Effects.RocketTrail, new SKRect(left + 6.3f * CellPx, top + 9.4f * CellPx, left + 6.7f * CellPx, top + 10.6f * CellPx));
+        p.Draw(Effects.Rocket, new SKRect(left + 6.25f * CellPx, top + 8.9f * CellPx, left + 6.75f * CellPx, top + 9.9f * CellPx));
+        p.Draw(Effects.Saw, Centered(left + 8.5f * CellPx, top + 10f * CellPx, 130));
+        p.Draw(Effects.CoinSpin[1], Centered(left + 3f * CellPx, top + 10.2f * CellPx, 70));
+        p.Draw(Effects.FirePuff, Centered(left + 4.2f * CellPx, top + 10.6f * CellPx, 80));
+        p.Draw(Particles.Spark, Centered(left + 2f * CellPx, top + 9.8f * CellPx, 40));
+        p.Draw(Particles.Star, Centered(left + 2.3f * CellPx, top + 10.4f * CellPx, 30));
 
         // Booster bar and a UI strip.
         string[] boosters = [Boosters.Bomb, Boosters.DoubleGun, Boosters.Counter, Boosters.Saw, Boosters.Aim, Boosters.ExtraBalls];

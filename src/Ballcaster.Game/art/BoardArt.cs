@@ -22,6 +22,29 @@ internal static class BoardArt
 
     static void Background(SKCanvas c, float w, float h)
     {
+        // Everything but the twinkles is soft, so it is painted at half size and scaled up: a quarter of the pixels.
+        int hw = (int)(w / 2), hh = (int)(h / 2);
+        using (var half = SKSurface.Create(new SKImageInfo(hw, hh, SKColorType.Rgba8888, SKAlphaType.Premul)))
+        {
+            if (half != null)
+            {
+                Soft(half.Canvas, hw, hh);
+                using var image = half.Snapshot();
+                c.DrawImage(image, new SKRect(0, 0, hw, hh), new SKRect(0, 0, w, h), new SKSamplingOptions(SKFilterMode.Linear), null);
+            }
+            else Soft(c, w, h);
+        }
+        var rng = new ArtRandom(78);
+        // Twinkles.
+        for (int i = 0; i < 40; i++)
+        {
+            float x = rng.Range(0, w), y = rng.Range(0, h * 0.8f), r = rng.Range(0.8f, 2f);
+            Ink.FillCircle(c, x, y, r, Ink.White(rng.Range(0.2f, 0.6f)));
+        }
+    }
+
+    static void Soft(SKCanvas c, float w, float h)
+    {
         using var all = Shapes.RoundRect(new SKRect(0, 0, w, h), 0);
         Ink.FillV(c, all, 0, h, [s_top, Ink.Mix(s_top, s_bottom, 0.55f), s_bottom]);
         // Soft light from the top centre and a glow at the bottom behind the launcher.
@@ -31,14 +54,8 @@ internal static class BoardArt
         var rng = new ArtRandom(77);
         for (int i = 0; i < 22; i++)
         {
-            float x = rng.Range(0, w), y = rng.Range(0, h), r = rng.Range(10, 46);
+            float x = rng.Range(0, w), y = rng.Range(0, h), r = rng.Range(5, 23);
             Ink.RadialGlow(c, x, y, r, Ink.White(rng.Range(0.03f, 0.08f)), 0.75f);
-        }
-        // Twinkles.
-        for (int i = 0; i < 40; i++)
-        {
-            float x = rng.Range(0, w), y = rng.Range(0, h * 0.8f), r = rng.Range(0.8f, 2f);
-            Ink.FillCircle(c, x, y, r, Ink.White(rng.Range(0.2f, 0.6f)));
         }
     }
 

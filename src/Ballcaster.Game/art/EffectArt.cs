@@ -278,7 +278,8 @@ internal static class EffectArt
         float turn = frame * 30f * MathF.PI / 180f;
         float sx = MathF.Abs(MathF.Cos(turn));
         float cx = w / 2, cy = h / 2, r = w / 2 - 6;
-        float thick = 7f * MathF.Sin(turn);
+        // The rim shows on the side turning towards the viewer, so it changes sides past edge-on.
+        float thick = 7f * MathF.Sin(turn) * MathF.Sign(MathF.Cos(turn) + 1e-4f);
         // The edge band shows beside the face as it turns.
         if (frame != 0)
         {

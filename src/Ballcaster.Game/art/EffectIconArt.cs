@@ -22,14 +22,14 @@ internal static class EffectIconArt
         yield return ArtPiece.World(EffectIcons.Freeze, Cell, (c, w, h) => Snowflake(c, w / 2, h / 2, 40, true));
         yield return ArtPiece.World(EffectIcons.Fire, Cell, Fire);
         yield return ArtPiece.World(EffectIcons.Poison, Cell, Poison);
-        yield return ArtPiece.World(EffectIcons.Rocket, Cell, (c, w, h) => { c.RotateDegrees(35, w / 2, h / 2); Rocket(c, w / 2, h / 2 - 4, 0.8f, true); });
+        yield return ArtPiece.World(EffectIcons.Rocket, Cell, (c, w, h) => { c.RotateDegrees(35, w / 2, h / 2); Rocket(c, w / 2, h / 2 - 6, 0.9f, true); });
         yield return ArtPiece.World(EffectIcons.TwoDirectionGun, Cell, (c, w, h) => Guns(c, w, h, 2));
         yield return ArtPiece.World(EffectIcons.FourDirectionGun, Cell, (c, w, h) => Guns(c, w, h, 4));
-        yield return ArtPiece.World(EffectIcons.MiniBomb, Cell, (c, w, h) => Bomb(c, w / 2 - 3, h / 2 + 6, 30, Ink.Rgb(0x3A3F58), false));
+        yield return ArtPiece.World(EffectIcons.MiniBomb, Cell, (c, w, h) => Bomb(c, w / 2 - 4, h / 2 + 7, 33, Ink.Rgb(0x3A3F58), false));
         yield return ArtPiece.World(EffectIcons.NuclearBomb, Cell, (c, w, h) => Bomb(c, w / 2 - 3, h / 2 + 6, 33, Ink.Rgb(0xFFD21F), true));
         yield return ArtPiece.World(EffectIcons.OneSaw, 184, (c, w, h) => SawBlade(c, w / 2, h / 2, w / 2 - 6, Ink.Rgb(0xE8303C)));
         yield return ArtPiece.World(EffectIcons.Coin, Cell, (c, w, h) => Coin(c, w / 2, h / 2, 34));
-        yield return ArtPiece.World(EffectIcons.PinWheel, Cell, (c, w, h) => PinWheel(c, w / 2, h / 2, 40));
+        yield return ArtPiece.World(EffectIcons.PinWheel, Cell, (c, w, h) => PinWheel(c, w / 2, h / 2, 46));
         yield return ArtPiece.World(EffectIcons.Clock, Cell, Clock);
         yield return ArtPiece.World(EffectIcons.TwoDirectionLaze, Cell, (c, w, h) => Lasers(c, w, h, 2));
         yield return ArtPiece.World(EffectIcons.FourDirectionLaze, Cell, (c, w, h) => Lasers(c, w, h, 4));

@@ -133,7 +133,10 @@ public static class GameArt
         return files;
     }
 
-    /// <summary>Paints a sample board from the atlases (bricks in a colour ramp, effects, items, a ball) to a PNG.</summary>
+    /// <summary>
+    /// Paints a sample board from the atlases (bricks in a colour ramp, effects, items, a ball) to a PNG, and a
+    /// second sheet of dialogs and UI parts beside it (same name with "_ui" added).
+    /// </summary>
     public static string ExportPreview(string path, GameArtSet? art = null)
     {
         art ??= PaintAll();

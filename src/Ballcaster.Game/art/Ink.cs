@@ -42,7 +42,8 @@ internal static class Ink
     public static void FillV(SKCanvas c, SKPath p, float top, float bottom, SKColor[] colors, float[]? stops = null)
     {
         using var shader = SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, bottom), colors, stops, SKShaderTileMode.Clamp);
-        using var paint = new SKPaint { IsAntialias = true, Shader = shader };
+        // Dither: long soft gradients (backdrops, panels) band visibly in 8 bits otherwise.
+        using var paint = new SKPaint { IsAntialias = true, Shader = shader, IsDither = true };
         c.DrawPath(p, paint);
     }
 
