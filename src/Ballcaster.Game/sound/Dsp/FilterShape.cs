@@ -1,0 +1,9 @@
+namespace Ballcaster.Game.Sound.Dsp;
+
+public enum FilterShape
+{
+    None,
+    LowPass,
+    HighPass,
+    BandPass,
+}

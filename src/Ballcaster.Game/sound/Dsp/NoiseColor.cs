@@ -1,0 +1,7 @@
+namespace Ballcaster.Game.Sound.Dsp;
+
+public enum NoiseColor
+{
+    White,
+    Pink,
+}

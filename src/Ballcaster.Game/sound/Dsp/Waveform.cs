@@ -1,0 +1,9 @@
+namespace Ballcaster.Game.Sound.Dsp;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+}

@@ -1,0 +1,8 @@
+namespace Ballcaster.Game.Sound.Music;
+
+internal enum LeadTone
+{
+    Flute,
+    Bell,
+    Horn,
+}

@@ -1,0 +1,38 @@
+namespace Ballcaster.Game.Sound;
+
+/// <summary>Every sound effect the game plays. The numbers are stored in content, so never renumber.</summary>
+public enum SoundType
+{
+    Click = 0,
+    Win = 1,
+    Lose = 2,
+    BrickCollision = 3,
+    AcousticWaves = 4,
+    Freeze = 5,
+    IncreaseBall = 6,
+    Laze = 7,
+    Lighting = 8,
+    Poison = 9,
+    Rocket = 10,
+    BoosterCounter = 11,
+    BoosterDoubleGun = 12,
+    BoosterSaw = 13,
+    BoosterBomb = 14,
+    CoinCollect = 15,
+    StarCollect = 16,
+    AnimStart = 17,
+    RescueDone = 18,
+    Building = 19,
+    Reward = 20,
+    NewBuildOpen = 21,
+    Explosion = 22,
+    TextAction = 23,
+    OneSaw = 24,
+    Spin = 25,
+    SpinEnd = 26,
+    HelpMan = 27,
+    HelpWomen = 28,
+    Enemy = 29,
+    GunShoot = 30,
+    RemoveOld = 31,
+}
