@@ -47,7 +47,6 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             Raylib.InitAudioDevice();
             if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice();
-            Raylib.CloseAudioDevice();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -19,14 +19,10 @@ public static class CommandLine
         output ??= Console.Out;
         error ??= Console.Error;
 
-        var level = new Option<int?>("--level") { Description = "Start straight in level N (1-based).", HelpName = "N" };
-        level.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int?>() is int n && n < 1) r.AddError($"--level must be 1 or more, got {n}");
-        });
+        var level = new Option<int?>("--level") { Description = "Start straight in level N (1-based).", HelpName = "N", CustomParser = r => Whole(r, "--level", 1) };
         var mode = new Option<string>("--mode") { Description = "Level kind for --level: normal or rescue.", HelpName = "normal|rescue", DefaultValueFactory = _ => "normal" };
         mode.Validators.Add(r => OneOf(r, "--mode", ["normal", "rescue"]));
-        var seed = new Option<int?>("--seed") { Description = "Seed for the game's random generator.", HelpName = "S" };
+        var seed = new Option<int?>("--seed") { Description = "Seed for the game's random generator.", HelpName = "S", CustomParser = r => Whole(r, "--seed", int.MinValue) };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saved data (default: the per-user data folder).", HelpName = "DIR" };
         dataDir.Validators.Add(r =>
         {
@@ -57,11 +53,7 @@ public static class CommandLine
             if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError("--gallery needs a name");
         });
         var verbose = new Option<bool>("--verbose") { Description = "Log start-up steps and device details." };
-        var bench = new Option<int?>("--bench-frames") { Hidden = true, Description = "Render the stress scene N frames with vsync off and print the frame rate." };
-        bench.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int?>() is int n && n < 1) r.AddError($"--bench-frames must be 1 or more, got {n}");
-        });
+        var bench = new Option<int?>("--bench-frames") { Hidden = true, Description = "Render the stress scene N frames with vsync off and print the frame rate.", CustomParser = r => Whole(r, "--bench-frames", 1) };
         var hidden = new Option<bool>("--hidden-window") { Hidden = true, Description = "Open the window hidden." };
 
         var root = new RootCommand("Ballcaster: drag to aim, release, and clear the bricks before they reach the bottom.")
@@ -114,6 +106,28 @@ public static class CommandLine
             return new Outcome(null, ExitCodes.Usage);
         }
         return new Outcome(options, ExitCodes.Ok);
+    }
+
+    /// <summary>A whole number of at least <paramref name="min"/>, with a message that says which option was wrong.</summary>
+    static int? Whole(ArgumentResult r, string name, int min)
+    {
+        if (r.Tokens.Count != 1)
+        {
+            r.AddError($"{name} needs one number");
+            return null;
+        }
+        var text = r.Tokens[0].Value;
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
+        {
+            r.AddError($"{name} must be a whole number, got '{text}'");
+            return null;
+        }
+        if (n < min)
+        {
+            r.AddError(string.Create(CultureInfo.InvariantCulture, $"{name} must be {min} or more, got {n}"));
+            return null;
+        }
+        return n;
     }
 
     static void OneOf(OptionResult r, string name, IReadOnlyList<string> allowed)

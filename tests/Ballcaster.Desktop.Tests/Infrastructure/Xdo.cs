@@ -1,0 +1,49 @@
+using System.Globalization;
+
+namespace Ballcaster.Desktop.Tests.Infrastructure;
+
+/// <summary>Drives the X server like a user would, through xdotool.</summary>
+public sealed class Xdo(string display)
+{
+    readonly Dictionary<string, string?> _env = new() { ["DISPLAY"] = display };
+
+    (int, string) Run(params string[] args) => Tools.Run("xdotool", args, _env);
+
+    /// <summary>
+    /// The game's window, found by its title (process ids are no use here: a sandboxed test host
+    /// may see its children under other numbers than the X clients report). Only one game runs
+    /// at a time in the window collection; the newest matching window wins.
+    /// </summary>
+    public string GameWindow(string title = "Ballcaster")
+    {
+        var until = DateTime.UtcNow.AddSeconds(5);
+        string output = "";
+        while (DateTime.UtcNow < until)
+        {
+            var (code, o) = Run("search", "--onlyvisible", "--name", "^" + title + "$");
+            output = o;
+            var last = o.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault(l => l.All(char.IsDigit));
+            if (code == 0 && last is not null) return last;
+            Thread.Sleep(50);
+        }
+        throw new InvalidOperationException($"no visible window titled '{title}': {output}");
+    }
+
+    public (int Width, int Height) Size(string window)
+    {
+        var (_, o) = Run("getwindowgeometry", window);
+        var line = o.Split('\n').First(l => l.Contains("Geometry:", StringComparison.Ordinal));
+        var parts = line.Split(':')[1].Trim().Split('x');
+        return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Press, hold a moment (one frame must see the button down), release.</summary>
+    public void Click(string window, int x, int y)
+    {
+        Run("mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+        Thread.Sleep(100);
+        Run("mousedown", "1");
+        Thread.Sleep(150);
+        Run("mouseup", "1");
+    }
+}

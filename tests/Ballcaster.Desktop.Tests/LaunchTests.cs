@@ -1,0 +1,85 @@
+using System.Text.Json;
+using Ballcaster.Backend;
+using Ballcaster.Desktop.Tests.Infrastructure;
+
+namespace Ballcaster.Desktop.Tests;
+
+/// <summary>How the executable starts and refuses to start, run as a real process (no window needed).</summary>
+public sealed class LaunchTests : IDisposable
+{
+    readonly TempFolder _tmp = new();
+
+    Dictionary<string, string?> NoDisplay() => new()
+    {
+        ["DISPLAY"] = null,
+        ["WAYLAND_DISPLAY"] = null,
+        ["HOME"] = _tmp.Path,
+        ["XDG_DATA_HOME"] = _tmp.File("xdg"),
+    };
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":987")]
+    public void Without_a_display_a_windowed_run_stops_with_a_message_instead_of_crashing(string? displayName)
+    {
+        var script = _tmp.Write("ok.txt", "wait 0.1\nquit\n");
+        var env = NoDisplay();
+        env["DISPLAY"] = displayName;
+        var run = GameProcess.Run(["--script", script, "--data-dir", _tmp.File("data")], env);
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains(DisplayProbe.NoDisplayMessage, run.Stderr);
+    }
+
+    [Theory]
+    [InlineData("wait 0.1\npress 10 20\njump 3\n", 3, "unknown command 'jump'")]
+    [InlineData("# header\n\nwait soon\n", 3, "'soon' is not a number of seconds")]
+    [InlineData("tap 540\n", 1, "tap takes two numbers")]
+    [InlineData("wait 1\ndrag 2000 10\n", 2, "outside the 1080x1920 canvas")]
+    [InlineData("key Hyper\n", 1, "unknown key 'Hyper'")]
+    [InlineData("wait 1\nscreenshot\n", 2, "screenshot needs an output file")]
+    [InlineData("quit now\n", 1, "quit takes no arguments")]
+    public void A_bad_script_line_is_reported_by_file_and_line_before_anything_runs(string script, int line, string reason)
+    {
+        var path = _tmp.Write("script.txt", script);
+        // No display either: the script is checked before the window is even looked for.
+        var run = GameProcess.Run(["--script", path], NoDisplay());
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains($"{path}:{line}: ", run.Stderr);
+        Assert.Contains(reason, run.Stderr);
+        Assert.DoesNotContain(DisplayProbe.NoDisplayMessage, run.Stderr);
+    }
+
+    [Fact]
+    public void A_headless_script_cannot_take_screenshots()
+    {
+        var path = _tmp.Write("shot.txt", "wait 0.5\nscreenshot a.png\nquit\n");
+        var run = GameProcess.Run(["--headless", "--script", path], NoDisplay());
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains($"{path}:2: screenshot needs a window", run.Stderr);
+    }
+
+    [Theory]
+    [InlineData("--window", "10x", "'10x' is not a window size")]
+    [InlineData("--lang", "fr", "--lang must be one of en, vi")]
+    [InlineData("--level", "0", "--level must be 1 or more")]
+    public void Bad_option_values_exit_with_code_2(string option, string value, string message)
+    {
+        var run = GameProcess.Run([option, value], NoDisplay());
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains(message, run.Stderr);
+    }
+
+    [Fact]
+    public void A_headless_script_taps_the_button_and_records_the_state()
+    {
+        var state = _tmp.File("out/state.json");
+        var path = _tmp.Write("tap.txt", $"wait 0.2\ntap 540 1380\nwait 0.1\nstate {state}\n");
+        var run = GameProcess.Run(["--headless", "--script", path, "--lang", "vi"], NoDisplay());
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using var doc = JsonDocument.Parse(File.ReadAllText(state));
+        Assert.Equal(1, doc.RootElement.GetProperty("clicks").GetInt32());
+        Assert.Equal("vi", doc.RootElement.GetProperty("language").GetString());
+    }
+
+    public void Dispose() => _tmp.Dispose();
+}

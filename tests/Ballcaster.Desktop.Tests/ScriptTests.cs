@@ -1,0 +1,70 @@
+using System.Numerics;
+using Ballcaster.Cli;
+using Ballcaster.Engine.Input;
+
+namespace Ballcaster.Desktop.Tests;
+
+public sealed class ScriptTests
+{
+    [Fact]
+    public void Every_command_parses_with_its_arguments_and_comments_are_skipped()
+    {
+        var script = Script.Parse("""
+            # a session
+            wait 1.5
+
+            press 100 200
+            drag 150.5 250
+              release 160 260
+            tap 540 1380
+            key Space
+            key f11
+            key q
+            key 7
+            screenshot out dir/shot one.png
+            state s.json
+            quit
+            """, "s.txt");
+
+        Assert.Collection(script.Commands,
+            c => Assert.Equal((ScriptCommandKind.Wait, 2, 1.5f), (c.Kind, c.Line, c.Seconds)),
+            c => Assert.Equal((ScriptCommandKind.Press, 4, new Vector2(100, 200)), (c.Kind, c.Line, c.Position)),
+            c => Assert.Equal((ScriptCommandKind.Drag, new Vector2(150.5f, 250)), (c.Kind, c.Position)),
+            c => Assert.Equal((ScriptCommandKind.Release, 6), (c.Kind, c.Line)),
+            c => Assert.Equal(ScriptCommandKind.Tap, c.Kind),
+            c => Assert.Equal(Key.Space, c.Key),
+            c => Assert.Equal(Key.F11, c.Key),
+            c => Assert.Equal(Key.Q, c.Key),
+            c => Assert.Equal(Key.D7, c.Key),
+            c => Assert.Equal((ScriptCommandKind.Screenshot, "out dir/shot one.png"), (c.Kind, c.Path)),
+            c => Assert.Equal((ScriptCommandKind.State, "s.json"), (c.Kind, c.Path)),
+            c => Assert.Equal(ScriptCommandKind.Quit, c.Kind));
+    }
+
+    [Theory]
+    [InlineData("wait -1", "wait must be 0..3600 seconds")]
+    [InlineData("wait 1 2", "wait takes one number")]
+    [InlineData("wait NaN", "is not a number of seconds")]
+    [InlineData("press 1,5 3", "'1,5' is not a number")]
+    [InlineData("release 10 -3", "outside the 1080x1920 canvas")]
+    [InlineData("key", "key takes one key name")]
+    [InlineData("key F13", "unknown key 'F13'")]
+    [InlineData("state", "state needs an output file")]
+    [InlineData("click 1 2", "unknown command 'click'")]
+    public void Bad_lines_name_the_file_the_line_and_the_reason(string line, string reason)
+    {
+        var e = Assert.Throws<ScriptException>(() => Script.Parse("wait 0.1\n\n" + line + "\nquit\n", "play.txt"));
+        Assert.Equal(3, e.Line);
+        Assert.StartsWith("play.txt:3: ", e.Message);
+        Assert.Contains(reason, e.Message);
+    }
+
+    [Fact]
+    public void Screenshots_are_refused_up_front_for_runs_without_a_window()
+    {
+        var script = Script.Parse("wait 1\nstate a.json\nscreenshot b.png\n", "x.txt");
+        script.CheckRunnable(hasWindow: true);
+        var e = Assert.Throws<ScriptException>(() => script.CheckRunnable(hasWindow: false));
+        Assert.Equal("x.txt:3: screenshot needs a window (this run is --headless)", e.Message);
+    }
+}
