@@ -62,6 +62,24 @@ public sealed class WindowTests(DisplayServer display) : IDisposable
     }
 
     [WindowFact]
+    public void Nested_clips_show_only_their_overlap()
+    {
+        var shot = _tmp.File("clips.png");
+        var run = Play($"wait 0.1\nscreenshot {shot}\nquit\n", "--hidden-window");
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var png = PngImage.Load(shot);
+        var inner = DemoLayout.InnerFill;
+        bool IsInner((byte R, byte G, byte B, byte A) p) => Math.Abs(p.R - inner.R8) < 8 && Math.Abs(p.G - inner.G8) < 8 && Math.Abs(p.B - inner.B8) < 8;
+
+        AssertNear(inner, png[720, 1700], 3, "inside both clips");
+        Assert.False(IsInner(png[960, 1700]), "right of the outer clip, though inside the inner one");
+        Assert.False(IsInner(png[720, 1630]), "above the outer clip, though inside the inner one");
+        Assert.False(IsInner(png[650, 1700]), "inside the outer clip, left of the inner one");
+        // The fill covers 600..1080 wide; between the strip's edge lines only the clips' overlap (700..940) shows.
+        Assert.InRange(png.Count(560, 1653, 520, 94, IsInner), 240 * 94 - 100, 240 * 94 + 100);
+    }
+
+    [WindowFact]
     public void State_lines_write_json_that_matches_a_headless_run_of_the_same_script()
     {
         const string script = "wait 0.5\ntap 540 1380\nwait 0.25\nstate {0}\nquit\n";

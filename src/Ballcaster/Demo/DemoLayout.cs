@@ -23,4 +23,11 @@ public static class DemoLayout
     public static readonly RectF BlankBox = new(40, 880, 1000, 90);
     public static readonly RectF Button = new(290, 1300, 500, 160);
     public static readonly RectF StatusBox = new(40, 1530, 1000, 80);
+
+    /// <summary>A clipped strip with dots running through it.</summary>
+    public static readonly RectF Strip = new(140, 1650, 800, 100);
+    public static readonly Color StripColor = Color.Hex("#10182E");
+    /// <summary>A second clip inside the strip that reaches past its right and top edges: only the overlap shows.</summary>
+    public static readonly RectF InnerClip = new(700, 1600, 380, 200);
+    public static readonly Color InnerFill = Color.Hex("#19C3B1");
 }

@@ -50,7 +50,26 @@ public sealed class DemoPanel : Behaviour, IOverlayDrawer
         list.Rect(b, fill);
         Centered(list, text, ButtonLabel, b.Center, 64, Color.White, bold: true, outline: 3);
         Centered(list, text, _status, DemoLayout.StatusBox.Center, 48, Color.Hex("#CFE3FF"));
+        DrawStrip(list);
         Centered(list, text, "F3 stats   •   F11 full screen", new Vector2(540, 1830), 34, Color.White.WithAlpha(0.6f));
+    }
+
+    static void DrawStrip(DrawList list)
+    {
+        var s = DemoLayout.Strip;
+        list.PushClip(s);
+        list.Rect(s, DemoLayout.StripColor);
+        // Dots run left to right through the left part of the strip and leave it clipped.
+        float phase = (float)(Time.UnscaledTime * 120.0 % 80.0);
+        for (int i = -2; i < 7; i++)
+            list.Circle(new Vector2(s.X + i * 80 + phase, s.Center.Y), 22, Color.Hex("#FFD24A"));
+        list.PushClip(DemoLayout.InnerClip);
+        list.Rect(new RectF(600, 1550, 480, 250), DemoLayout.InnerFill);
+        list.PopClip();
+        list.PopClip();
+        var edge = Color.White.WithAlpha(0.5f);
+        list.Line(new Vector2(s.X, s.Y), new Vector2(s.XMax, s.Y), 3, edge);
+        list.Line(new Vector2(s.X, s.YMax), new Vector2(s.XMax, s.YMax), 3, edge);
     }
 
     static void Centered(DrawList list, ITextMeasurer m, string s, Vector2 center, float size, Color color, bool bold = false, float outline = 0)

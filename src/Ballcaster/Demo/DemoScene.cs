@@ -3,18 +3,21 @@ using Ballcaster.Cli;
 using Ballcaster.Engine.Core;
 using Ballcaster.Engine.Input;
 using Ballcaster.Engine.Rendering;
+using Ballcaster.Engine.Tweening;
 
 namespace Ballcaster.Demo;
 
 /// <summary>
 /// A small screen that exercises the desktop host until the game's scenes exist: painted sprites,
-/// something moving, text in both languages and a button that answers clicks.
+/// a tweened ball, text in both languages and a button that answers clicks.
 /// </summary>
 public static class DemoScene
 {
     public const string Name = "DemoScene";
     /// <summary>World units per canvas pixel are 1/100: the camera shows 10.8 × 19.2 units.</summary>
     const float CameraSize = 9.6f;
+    /// <summary>Seconds for the ball to cross from one side to the other.</summary>
+    const float BallSwingSeconds = 1.6f;
 
     public static IStateProvider Start(World world, LaunchOptions options)
     {
@@ -64,9 +67,10 @@ public static class DemoScene
 
         var ball = new GameObject("Ball").AddComponent<SpriteRenderer>();
         ball.Sprite = Sprite.FromTexture(DemoArt.Ball("ball", 128, Color.Hex("#FFFFFF")), 100f);
-        ball.Transform.Position = new Vector3(0, -1.4f, 0);
+        ball.Transform.Position = new Vector3(-3f, -1.4f, 0);
         ball.SortingOrder = 10;
-        ball.GameObject.AddComponent<Bobber>();
+        ball.Transform.DoMoveX(3f, BallSwingSeconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        ball.Transform.DoRotate(-360f, BallSwingSeconds).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
 
         new GameObject("Panel").AddComponent<DemoPanel>();
     }
