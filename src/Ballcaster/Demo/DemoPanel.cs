@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Ballcaster.Engine.Audio;
 using Ballcaster.Engine.Core;
 using Ballcaster.Engine.Input;
 using Ballcaster.Engine.Rendering;
@@ -10,12 +11,27 @@ namespace Ballcaster.Demo;
 /// <summary>The demo's texts and its button, drawn over the world.</summary>
 public sealed class DemoPanel : Behaviour, IOverlayDrawer
 {
-    string _status = "Clicks: 0";
+    string _status = "";
     bool _pressed;
+    AudioSource? _audio;
+    AudioClip? _blip;
 
     public int Clicks { get; private set; }
-    public string ButtonLabel { get; private set; } = "Tap me";
+    public string ButtonLabel { get; private set; } = "";
+    /// <summary>"vi" shows the button and counter in Vietnamese.</summary>
+    public string Language { get; set; } = "en";
     public int OverlayOrder => 100;
+
+    bool Vietnamese => Language == "vi";
+    string CountText => string.Create(CultureInfo.InvariantCulture, $"{(Vietnamese ? "Số lần bấm" : "Clicks")}: {Clicks}");
+
+    protected override void Start()
+    {
+        ButtonLabel = Vietnamese ? "Bấm vào đây" : "Tap me";
+        _status = CountText;
+        _audio = GameObject.AddComponent<AudioSource>();
+        _blip = DemoSound.Blip();
+    }
 
     protected override void OnEnable() => World.Current.Service<RenderPipeline>().AddOverlay(this);
     protected override void OnDisable() => World.Current.Service<RenderPipeline>().RemoveOverlay(this);
@@ -29,8 +45,9 @@ public sealed class DemoPanel : Behaviour, IOverlayDrawer
             if (_pressed && DemoLayout.Button.Contains(p))
             {
                 Clicks++;
-                ButtonLabel = "Thanks!";
-                _status = string.Create(CultureInfo.InvariantCulture, $"Clicks: {Clicks}");
+                ButtonLabel = Vietnamese ? "Cảm ơn!" : "Thanks!";
+                _status = CountText;
+                _audio?.PlayOneShot(_blip, 0.7f);
             }
             _pressed = false;
         }

@@ -27,9 +27,9 @@ public static class DemoScene
             Log.Warn("--autoplay needs the game's bot, which this build does not have yet.");
             if (options.Headless) world.Service<InputSystem>().QuitRequested = true;
         }
-        world.Scenes.Register(Name, Build);
-        world.Scenes.Load(Name);
         string lang = options.Language ?? "en";
+        world.Scenes.Register(Name, scene => Build(scene, lang));
+        world.Scenes.Load(Name);
         return new DelegateStateProvider(() =>
         {
             var panel = GameObject.FindFirstObjectByType<DemoPanel>();
@@ -44,7 +44,7 @@ public static class DemoScene
         });
     }
 
-    static void Build(Scene scene)
+    static void Build(Scene scene, string language)
     {
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         cam.OrthographicSize = CameraSize;
@@ -72,6 +72,6 @@ public static class DemoScene
         ball.Transform.DoMoveX(3f, BallSwingSeconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         ball.Transform.DoRotate(-360f, BallSwingSeconds).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
 
-        new GameObject("Panel").AddComponent<DemoPanel>();
+        new GameObject("Panel").AddComponent<DemoPanel>().Language = language;
     }
 }
