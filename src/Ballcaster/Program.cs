@@ -31,5 +31,11 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             return ExitCodes.Usage;
         }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // The window is already closed by the session's own cleanup; say what went wrong and stop.
+            Console.Error.WriteLine("error: the game stopped unexpectedly: " + e);
+            return ExitCodes.Failure;
+        }
     }
 }

@@ -156,7 +156,7 @@ public static class DesktopSession
             var input = host.Input;
             if (input.GetKeyDown(Key.F3)) renderer.Overlay.Visible = !renderer.Overlay.Visible;
             bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
-            if (!full && WindowSize.TryParse($"{Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}", out var now, out _)) _windowed = now;
+            if (!full && WindowSize.TryCreate(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), out var now)) _windowed = now;
             if (input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
         }
     }

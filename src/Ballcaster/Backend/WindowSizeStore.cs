@@ -23,7 +23,7 @@ public sealed class WindowSizeStore(string folder)
             if (!File.Exists(Path)) return null;
             var s = JsonSerializer.Deserialize<Saved>(File.ReadAllText(Path), s_json);
             if (s is null) return null;
-            if (WindowSize.TryParse($"{s.Width}x{s.Height}", out var size, out _)) return size;
+            if (WindowSize.TryCreate(s.Width, s.Height, out var size)) return size;
             Log.Warn($"Ignoring the saved window size {s.Width}x{s.Height} in {Path}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)

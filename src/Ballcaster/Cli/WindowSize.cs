@@ -24,13 +24,19 @@ public readonly record struct WindowSize(int Width, int Height)
             error = $"'{text}' is not a window size; write WIDTHxHEIGHT, e.g. 540x960";
             return false;
         }
-        if (w < MinSide || h < MinSide || w > MaxSide || h > MaxSide)
+        if (!TryCreate(w, h, out size))
         {
             error = $"window size {w}x{h} is out of range; each side must be {MinSide}..{MaxSide}";
             return false;
         }
-        size = new WindowSize(w, h);
         return true;
+    }
+
+    /// <summary>A size from two numbers, when both are in range.</summary>
+    public static bool TryCreate(int width, int height, out WindowSize size)
+    {
+        size = new WindowSize(width, height);
+        return width is >= MinSide and <= MaxSide && height is >= MinSide and <= MaxSide;
     }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{Width}x{Height}");
