@@ -1,0 +1,7 @@
+namespace Ballcaster.Engine.UI;
+
+/// <summary>Told when a held pointer comes over this object or one of its children.</summary>
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}
