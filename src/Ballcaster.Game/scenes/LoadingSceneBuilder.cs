@@ -1,0 +1,82 @@
+using System.Numerics;
+using Ballcaster.Engine.Core;
+using Ballcaster.Engine.Rendering;
+using Ballcaster.Engine.UI;
+using Ballcaster.Game.Art;
+using Ballcaster.Game.Core;
+
+namespace Ballcaster.Game.Scenes;
+
+/// <summary>
+/// The first scene: builds the shared services that live for the whole run (the loader and its
+/// cover, the timer service, and the managers to come), then starts the start-up flow.
+/// </summary>
+public sealed class LoadingSceneBuilder(GameLaunchSettings settings)
+{
+    /// <summary>Draws the cover above every other canvas.</summary>
+    public int CoverSortOrder { get; init; } = 1000;
+    /// <summary>Draws the cover's camera after every scene camera.</summary>
+    public int CoverCameraDepth { get; init; } = 100;
+    public Color CoverBackdrop { get; init; } = Color.Hex("#1A2350");
+    public float IconSize { get; init; } = 300f;
+    public float IconHeight { get; init; } = 140f;
+    public float TitleSize { get; init; } = 84f;
+    public float TitleHeight { get; init; } = -130f;
+    public Vector2 TitleBox { get; init; } = new(900, 140);
+    public float PatternAlpha { get; init; } = 0.12f;
+    public Vector2 BadgeSize { get; init; } = new(240, 96);
+    public Vector2 BadgeOffset { get; init; } = new(150, 280);
+
+    public void Build(Scene scene)
+    {
+        var services = SharedServices.Create();
+        EngineObject.DontDestroyOnLoad(services);
+
+        var loaderObject = new GameObject("LoadingManager", services.Transform);
+        var loader = loaderObject.AddComponent<LoadingManager>();
+        BuildCover(loader, loaderObject.Transform);
+
+        var startUp = new GameObject("StartUp").AddComponent<StartUpFlow>();
+        startUp.Settings = settings;
+    }
+
+    void BuildCover(LoadingManager loader, Transform parent)
+    {
+        var art = GameApp.Art;
+        var camera = SceneUi.BackdropCamera("LoadingCamera", CoverBackdrop, CoverCameraDepth);
+        camera.GameObject.Tag = "Untagged";
+        camera.Transform.SetParent(parent, worldPositionStays: false);
+        camera.GameObject.SetActive(false);
+
+        var canvas = SceneUi.Canvas("LoadingCover", CoverSortOrder, parent);
+        canvas.GameObject.SetActive(false);
+        var root = canvas.Transform;
+        // The backdrop catches every press, so nothing under the cover reacts while it is up.
+        SceneUi.FullScreen(root, "Background", art.Get(ArtNames.Board.Background), Color.White).RaycastTarget = true;
+        var pattern = SceneUi.FullScreen(root, "Pattern", art.Get(ArtNames.Board.Pattern), Color.White.WithAlpha(PatternAlpha));
+        pattern.Type = ImageType.Tiled;
+        pattern.RaycastTarget = false;
+
+        var icon = SceneUi.Image(root, "Icon", art.Get(ArtNames.Balls.For(0)), Color.White);
+        icon.RectTransform.Place(SceneUi.Center, new Vector2(IconSize, IconSize), new Vector2(0, IconHeight), SceneUi.Center);
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+
+        var badge = SceneUi.Image(root, "Lets", art.Get(ArtNames.Ui.Badge), Color.White, ImageType.Sliced);
+        badge.RectTransform.Place(SceneUi.Center, BadgeSize, BadgeOffset, SceneUi.Center);
+        badge.RaycastTarget = false;
+        var go = SceneUi.Label(badge.Transform, "Caption", GameLanguage.IsVietnamese ? "ĐI NÀO!" : "GO!", BadgeSize.Y * 0.5f, Color.White);
+        go.RectTransform.Stretch();
+
+        var title = SceneUi.Label(root, "Title", "", TitleSize, Color.White);
+        title.RectTransform.Place(SceneUi.Center, TitleBox, new Vector2(0, TitleHeight), SceneUi.Center);
+
+        loader.root = canvas.GameObject;
+        loader.loadingCamera = camera.GameObject;
+        loader.icon = icon;
+        loader.preIcon = icon.Sprite;
+        loader.nextIcon = art.Get(ArtNames.Icons.StarFull);
+        loader.lets = badge.GameObject;
+        loader.titleFill = title;
+    }
+}
