@@ -58,8 +58,8 @@ internal static class ArtPreview
 
     static void ComposeScreens(Pen p)
     {
-        p.Draw(Board.Background, new SKRect(0, 0, Width, Height));
-        p.Tile(Board.Pattern, new SKRect(0, 0, Width, Height), 0.1f);
+        p.Draw(ArtNames.Board.Background, new SKRect(0, 0, Width, Height));
+        p.Tile(ArtNames.Board.Pattern, new SKRect(0, 0, Width, Height), 0.1f);
         // Level list.
         for (int i = 0; i < 5; i++)
         {
@@ -128,9 +128,9 @@ internal static class ArtPreview
 
     static void Compose(Pen p)
     {
-        p.Draw(Board.Background, new SKRect(0, 0, Width, Height));
-        p.Tile(Board.Pattern, new SKRect(0, 0, Width, Height), 0.1f);
-        p.Slice(Board.TopBar, new SKRect(0, 0, Width, 190));
+        p.Draw(ArtNames.Board.Background, new SKRect(0, 0, Width, Height));
+        p.Tile(ArtNames.Board.Pattern, new SKRect(0, 0, Width, Height), 0.1f);
+        p.Slice(ArtNames.Board.TopBar, new SKRect(0, 0, Width, 190));
         p.Draw(Ui.ButtonRound, new SKRect(24, 40, 134, 150));
         p.Draw(Icons.Pause, new SKRect(44, 60, 114, 130));
         p.Slice(Ui.StarBarBack, new SKRect(300, 70, 780, 120));
@@ -142,7 +142,7 @@ internal static class ArtPreview
 
         const int cols = 10, rows = 8;
         float left = (Width - cols * CellPx) / 2, top = 250;
-        p.Slice(Board.Frame, new SKRect(left - 22, top - 22, left + cols * CellPx + 22, 1540));
+        p.Slice(ArtNames.Board.Frame, new SKRect(left - 22, top - 22, left + cols * CellPx + 22, 1540));
         var rng = new ArtRandom(3);
         string?[] effects =
         [
@@ -210,8 +210,8 @@ internal static class ArtPreview
 
         // Aim dots, ball, launcher and the bottom line.
         float bottomY = 1470;
-        p.Slice(Board.DangerBar, new SKRect(left, bottomY - 30, left + cols * CellPx, bottomY + 10), 0.9f);
-        p.Slice(Board.BottomLine, new SKRect(left, bottomY + 14, left + cols * CellPx, bottomY + 34));
+        p.Slice(ArtNames.Board.DangerBar, new SKRect(left, bottomY - 30, left + cols * CellPx, bottomY + 10), 0.9f);
+        p.Slice(ArtNames.Board.BottomLine, new SKRect(left, bottomY + 14, left + cols * CellPx, bottomY + 34));
         float bx = Width / 2f, by = bottomY + 24;
         for (int i = 1; i < 14; i++) p.Draw(Balls.AimDot, Centered(bx + i * 22, by - 40 - i * 46, 20 - i * 0.6f));
         p.Draw(Balls.LauncherBarrel, new SKRect(bx - 30, by - 100, bx + 30, by + 20));

@@ -11,13 +11,13 @@ internal static class BoardArt
 
     public static IEnumerable<ArtPiece> Pieces()
     {
-        yield return ArtPiece.Ui(Board.Background, 540, 960, Background);
-        yield return ArtPiece.Ui(Board.Pattern, 128, Pattern);
-        yield return ArtPiece.World(Board.Frame, 160, Frame).Sliced(60);
-        yield return ArtPiece.World(Board.Wall, 40, 128, Wall).Sliced(0, 24);
-        yield return ArtPiece.World(Board.BottomLine, 128, 24, BottomLine).Sliced(24, 0);
-        yield return ArtPiece.World(Board.DangerBar, 128, 48, DangerBar).Sliced(32, 0);
-        yield return ArtPiece.Ui(Board.TopBar, 192, 160, TopBar).Sliced(48, 56, 48, 40);
+        yield return ArtPiece.Ui(ArtNames.Board.Background, 540, 960, Background);
+        yield return ArtPiece.Ui(ArtNames.Board.Pattern, 128, Pattern);
+        yield return ArtPiece.World(ArtNames.Board.Frame, 160, Frame).Sliced(60);
+        yield return ArtPiece.World(ArtNames.Board.Wall, 40, 128, Wall).Sliced(0, 24);
+        yield return ArtPiece.World(ArtNames.Board.BottomLine, 128, 24, BottomLine).Sliced(24, 0);
+        yield return ArtPiece.World(ArtNames.Board.DangerBar, 128, 48, DangerBar).Sliced(32, 0);
+        yield return ArtPiece.Ui(ArtNames.Board.TopBar, 192, 160, TopBar).Sliced(48, 56, 48, 40);
     }
 
     static void Background(SKCanvas c, float w, float h)

@@ -1,0 +1,217 @@
+using System.Numerics;
+using Ballcaster.Engine.Core;
+using Ballcaster.Engine.Physics;
+using Ballcaster.Engine.Rendering;
+using Ballcaster.Engine.Tweening;
+using Ballcaster.Game.Board;
+using Ballcaster.Game.Core;
+
+namespace Ballcaster.Game.Level;
+
+/// <summary>
+/// A fired ball. It moves in straight lines, tested against the board by one line cast per
+/// physics step over the distance it is about to travel; on a hit it is put back just short of
+/// the contact, tells what it hit, and reflects. The level controller steps every ball in flight
+/// in its own physics step, so balls fired mid-frame move from the very next step.
+/// </summary>
+public sealed class Ball : Behaviour
+{
+    public const string BrickTag = "Brick";
+    public const string BoundaryTag = "Boundary";
+    public const string CounterTag = "Counter";
+    public const string Destroyer = "Destroyer";
+    public const string ItemTag = "Item";
+
+    /// <summary>Added to a reflection when the ball has bounced too long without touching a brick.</summary>
+    public static readonly Vector2 BaseEulerDirection = new(0, -0.1f);
+
+    int _state;
+    float _timer;
+    bool _isNextConfig;
+    Vector2 _target;
+    Vector2 _direction;
+    int _order;
+    Action? _onRecallDone;
+
+#pragma warning disable CA1051 // template references
+    public SpriteRenderer? icon;
+    public Collider2D? collider2D;
+    /// <summary>Layers the ball's cast tests.</summary>
+    public int mask;
+    /// <summary>Logs every contact.</summary>
+    public bool debug;
+#pragma warning restore CA1051
+
+    /// <summary>Travel direction; its length is not forced to 1 (the nudge lengthens it slightly).</summary>
+    public Vector2 Direction { get; set; }
+    public bool IsFirstBall { get; set; }
+    public Transform MyTransform => Transform;
+    public bool InFlight => _state == 0 && GameObject.ActiveSelf;
+    public bool IsCollision { get; private set; }
+    public float TimeWithoutBrick => _timer;
+
+    static GameController? Controller => GameController.Instance;
+
+    protected override void OnEnable()
+    {
+        _timer = 0;
+        _state = 0;
+        IsCollision = false;
+        _isNextConfig = false;
+        if (collider2D is not null) collider2D.Enabled = true;
+        if (icon is not null)
+        {
+            icon.Color = Color.White;
+            if (Controller is { } c) icon.Sprite = c.BallSprite;
+        }
+        FollowDirection();
+    }
+
+    protected override void OnDisable() => IsFirstBall = false;
+
+    /// <summary>Turns the picture (and its trail) along the direction.</summary>
+    public void FollowDirection()
+    {
+        if (Direction != Vector2.Zero) Transform.Up = Direction;
+    }
+
+    /// <summary>At the next step, put the ball at <paramref name="newTarget"/> going <paramref name="newDirection"/>; an x of 1000 or more keeps that part.</summary>
+    public void NextStepFollowTarget(Vector2 newTarget, Vector2 newDirection)
+    {
+        _isNextConfig = true;
+        _target = newTarget;
+        _direction = newDirection;
+    }
+
+    /// <summary>One physics step of <paramref name="dt"/> seconds.</summary>
+    public void PhysicsStep(float dt)
+    {
+        if (_state != 0) return;
+        var controller = Controller;
+        float speed = controller?.BallSpeed ?? 10f;
+        var a = Transform.Position2;
+        if (_isNextConfig)
+        {
+            _isNextConfig = false;
+            if (_target.X < 1000) Transform.Position = new Vector3(_target, 0);
+            if (_direction.X < 1000) Direction = _direction;
+            return;
+        }
+        var end = a + Direction * (dt * speed);
+        var hit = Physics2D.Linecast(a, end, mask);
+        if (!hit)
+        {
+            Transform.Position = new Vector3(end, 0);
+            _timer += dt;
+            if (controller is not null && !controller.Playfield.Contains(end, 1f)) Escaped(controller);
+            return;
+        }
+        if (hit.Normal == Vector2.Zero)
+        {
+            // Started inside something: it can only be lost there, so it leaves play (counted as back).
+            controller?.RemoveActiveBall(this, false);
+            GameObject.SetActive(false);
+            return;
+        }
+        var q = hit.Point - Direction * (0.5f * dt);
+        Transform.Position = new Vector3(q, 0);
+        IsCollision = true;
+        IsFirstBall = false;
+        var other = hit.Collider!;
+        if (debug) Log.Info($"ball hit {other.Name} ({other.Tag}) at {hit.Point}");
+        var tag = other.Tag;
+        if (tag == BrickTag)
+        {
+            other.GameObject.GetComponent<Brick>()?.OnBallHit();
+            _timer = 0;
+            controller?.Ball_Progress();
+        }
+        else if (tag == Destroyer)
+        {
+            GameObject.SetActive(false);
+            controller?.RemoveActiveBall(this, false);
+            var fx = ObjectPoolManager.Instance?.effectBallBreakPools.GetPooledObject();
+            if (fx is not null)
+            {
+                fx.Transform.Position = new Vector3(q, 0);
+                fx.SetActive(true);
+            }
+            return;
+        }
+        else if (tag == BoundaryTag)
+        {
+            if (controller is not null) controller.Ball_Return(this);
+            else GameObject.SetActive(false);
+            return;
+        }
+        else if (tag == ItemTag)
+        {
+            Transform.Position = new Vector3(hit.Point - Direction * (1.5f * dt), 0);
+            other.GameObject.GetComponent<Item>()?.OnBallHit(this);
+        }
+        ReturnDirection(hit.Normal);
+    }
+
+    // Why: a ball must never be lost for ever (the shot would never end); one that somehow ends a
+    // step outside the board is taken back as if it had reached the bottom line.
+    void Escaped(GameController controller)
+    {
+        var field = controller.Playfield;
+        var p = Transform.Position2;
+        Transform.Position = new Vector3(Math.Clamp(p.X, field.Left + 0.3f, field.Right - 0.3f), field.Bottom, 0);
+        controller.Ball_Return(this);
+    }
+
+    /// <summary>Reflects off a surface with this normal; nudged downwards after a long time without a brick.</summary>
+    public void ReturnDirection(Vector2 normal)
+    {
+        var nudge = Vector2.Zero;
+        float limit = Controller?.TimeToEuler ?? float.PositiveInfinity;
+        if (_timer >= limit)
+        {
+            nudge = BaseEulerDirection;
+            _timer = 0;
+        }
+        Direction = Vector2.Reflect(Direction, normal) + nudge;
+        FollowDirection();
+    }
+
+    /// <summary>Glides to the next launch point and goes back to the pool.</summary>
+    public void RecallToTarget(float defaultValue)
+    {
+        float duration = defaultValue > 0 ? defaultValue : Controller?.BallTimeToRecall ?? 0.25f;
+        if (collider2D is not null) collider2D.Enabled = false;
+        _state = 1;
+        if (icon is not null)
+        {
+            _order = icon.SortingOrder;
+            icon.SortingOrder = 10;
+        }
+        var target = Controller?.TargetToRecall ?? Transform.Position;
+        Transform.DoKill();
+        Transform.DoMove(target, duration).SetEase(Ease.InSine).OnComplete(_onRecallDone ??= RecallDone);
+    }
+
+    void RecallDone()
+    {
+        if (icon is not null) icon.SortingOrder = _order;
+        GameObject.SetActive(false);
+    }
+
+    /// <summary>Freezes, fades out and goes back to the pool (a rescue level was decided).</summary>
+    public void StopAndDisable()
+    {
+        _state = 1;
+        if (collider2D is not null) collider2D.Enabled = false;
+        if (icon is null) { GameObject.SetActive(false); return; }
+        icon.DoFade(0f, 0.5f).SetDelay(1f).OnComplete(_onFaded ??= Faded);
+    }
+
+    Action? _onFaded;
+
+    void Faded()
+    {
+        if (icon is not null) icon.Color = Color.White;
+        GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Ballcaster.Engine.Core;
+using Ballcaster.Engine.Rendering;
+
+namespace Ballcaster.Game.Level;
+
+/// <summary>
+/// The board's pictures, laid out in world units once the camera is fitted: the backdrop, the
+/// playfield panel, the side and top walls, the bottom line and the danger bar above it. The
+/// colliders live on the board frame; these only draw.
+/// </summary>
+public sealed class BoardDressing : Behaviour
+{
+    /// <summary>Width of a wall picture in world units.</summary>
+    public const float WallThickness = 0.34f;
+
+#pragma warning disable CA1051 // scene references
+    public SpriteRenderer? background;
+    public SpriteRenderer? pattern;
+    public SpriteRenderer? panel;
+    public SpriteRenderer? leftWall;
+    public SpriteRenderer? rightWall;
+    public SpriteRenderer? topWall;
+    public SpriteRenderer? bottomLine;
+    public SpriteRenderer? dangerBar;
+    public SpriteRenderer? floorShade;
+    public Color[] themeTints = [Color.White];
+#pragma warning restore CA1051
+
+    /// <summary>Lays everything out around the fitted playfield.</summary>
+    public void Layout(GameController controller, int cameraSize)
+    {
+        ArgumentNullException.ThrowIfNull(controller);
+        var f = controller.Playfield;
+        float o = controller.CameraSize;
+        var cam = controller.mainCamera;
+        float halfW = cam?.HalfWidth ?? cameraSize / 2f;
+        float width = f.Right - f.Left, height = f.Top - f.Bottom;
+        float cx = (f.Left + f.Right) / 2f;
+
+        Fill(background, new Vector2(0, 0), new Vector2(halfW * 2 + 0.2f, o * 2 + 0.2f));
+        Fill(pattern, new Vector2(0, 0), new Vector2(halfW * 2 + 0.2f, o * 2 + 0.2f));
+        Fill(panel, new Vector2(cx, (f.Top + f.Bottom) / 2f), new Vector2(width, height));
+        Fill(leftWall, new Vector2(f.Left - WallThickness / 2f + 0.04f, (f.Top + f.Bottom) / 2f + WallThickness / 2f), new Vector2(WallThickness, height + WallThickness));
+        Fill(rightWall, new Vector2(f.Right + WallThickness / 2f - 0.04f, (f.Top + f.Bottom) / 2f + WallThickness / 2f), new Vector2(WallThickness, height + WallThickness));
+        Fill(topWall, new Vector2(cx, f.Top + WallThickness / 2f - 0.04f), new Vector2(width + 2 * WallThickness, WallThickness));
+        Fill(bottomLine, new Vector2(cx, f.Bottom), new Vector2(width + 0.1f, 0.16f));
+        Fill(dangerBar, new Vector2(cx, f.Bottom + 0.55f), new Vector2(width, 1.1f));
+        Fill(floorShade, new Vector2(cx, (f.Bottom + (-o)) / 2f), new Vector2(halfW * 2 + 0.2f, f.Bottom + o));
+    }
+
+    static void Fill(SpriteRenderer? r, Vector2 centre, Vector2 size)
+    {
+        if (r is null) return;
+        r.Transform.Position = new Vector3(centre, 0);
+        r.Size = size;
+        if (r.DrawMode == SpriteDrawMode.Simple && r.Sprite is { } s && s.WorldSize.X > 0 && s.WorldSize.Y > 0)
+            r.Transform.LocalScale = new Vector3(size.X / s.WorldSize.X, size.Y / s.WorldSize.Y, 1);
+    }
+
+    /// <summary>Tints the board for a theme skin (themes come with the skins; 0 is the default look).</summary>
+    public void ApplyTheme(int theme)
+    {
+        if (panel is null || themeTints.Length == 0) return;
+        panel.Color = themeTints[Math.Clamp(theme, 0, themeTints.Length - 1)];
+    }
+}

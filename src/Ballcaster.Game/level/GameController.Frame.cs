@@ -1,0 +1,62 @@
+using Ballcaster.Game.Core;
+using Ballcaster.Engine.Core;
+using Ballcaster.Engine.Input;
+
+namespace Ballcaster.Game.Level;
+
+// The per-frame tick: score count-up, effect waits, aiming, input and the fast-forward.
+public sealed partial class GameController
+{
+    /// <summary>Time scale outside fast-forward (1 in play; the bot's headless runs raise it).</summary>
+    public float PlayTimeScale { get; set; } = 1f;
+
+    /// <summary>Lets the bot or a test drive the board without the pointer.</summary>
+    public bool ReadsPointer { get; set; } = true;
+
+    protected override void Update()
+    {
+        if (Utils.GameMode == GameMode.Normal) CountUpScore();
+        if (GameState == GameState.Playing && _timeBrickEffect > 0)
+        {
+            _timeBrickEffect -= Time.DeltaTime;
+            if (_timeBrickEffect <= 0)
+            {
+                _timeBrickEffect = 0;
+                var pending = _delayBrickEffect;
+                _delayBrickEffect = null;
+                pending?.Invoke();
+            }
+        }
+        bool hudInput = inGameCanvasController?.InputOn ?? true;
+        if (ReadsPointer && hudInput) ReadInput();
+        if (GameState == GameState.Began && _isTouch) Controller_Set_Direction();
+        if (Input.GetKeyDown(Key.Escape)) Button_Pause_Game();
+        ApplyTimeScale();
+    }
+
+    void ApplyTimeScale()
+    {
+        if (inGameCanvasController is { IsPause: true } || Time.TimeScale == 0) return;
+        bool fast = GameState == GameState.Playing && (balls.Count > 0 || _launch is not null)
+                    && (_fastForward || Input.GetKey(Key.Space));
+        float want = PlayTimeScale * (fast ? fastForwardScale : 1f);
+        if (Time.TimeScale != want) Time.TimeScale = want;
+    }
+
+    /// <summary>Before a shot: the booster bar shows (not in rescue levels) and the recall button hides.</summary>
+    public void UI_BeforeGroup_Active()
+    {
+        uI_beforeGroup?.SetActive(Utils.GameMode != GameMode.Rescue);
+        uI_afterGroup?.SetActive(false);
+    }
+
+    /// <summary>During a shot: the recall and fast-forward buttons show.</summary>
+    public void UI_AfterGroup_Active()
+    {
+        uI_beforeGroup?.SetActive(false);
+        uI_afterGroup?.SetActive(true);
+    }
+
+    /// <summary>A key brick of a rescue level broke (rescue levels decide here once they exist).</summary>
+    public void Rescue_Key_Brick(KeyState keyState) => Log.Info($"Key brick broke ({keyState}); rescue levels are not played yet.");
+}

@@ -1,0 +1,260 @@
+using System.Numerics;
+using Ballcaster.Engine.Core;
+using Ballcaster.Engine.Physics;
+using Ballcaster.Engine.Rendering;
+using Ballcaster.Game.Art;
+using Ballcaster.Game.Board;
+using Ballcaster.Game.Core;
+using Ballcaster.Game.Level;
+
+namespace Ballcaster.Game.Scenes;
+
+// The templates of everything pooled on the board: balls, bricks, items and short effects.
+public sealed partial class GameSceneBuilder
+{
+    PoolSources PoolSources(GameArtSet art)
+    {
+        var squareLook = Look(art, square: true);
+        var triangleLook = Look(art, square: false);
+        var burst = new ObjectSource(BurstTemplate(art, "BrickBreak", 10), BurstPoolSize);
+        var sources = new PoolSources
+        {
+            ballSource = new ObjectSource(BallTemplate(art), BallPoolSize),
+            brickSquareSource = new ObjectSource(SquareTemplate(art, squareLook), SquarePoolSize),
+            brickTriangleSource = new ObjectSource(TriangleTemplate(art, triangleLook), TrianglePoolSize),
+            brickStoneSource = new ObjectSource(StoneTemplate(art), StonePoolSize),
+            effectBrickBreakSource = burst,
+            effectPinWheelSource = new ObjectSource(BurstTemplate(art, "PinWheelBreak", 10), 4),
+            effectBallBreakSource = new ObjectSource(BurstTemplate(art, "BallBreak", 6), 4),
+            effectFreeze2Source = new ObjectSource(FlashTemplate(art, "Thaw", ArtNames.Effects.IceShard, 1.2f), 4),
+            effectMiniBombSource = new ObjectSource(FlashTemplate(art, "MiniBomb", ArtNames.Effects.Blast, 3.2f), 2),
+            effectClockSource = new ObjectSource(FlashTemplate(art, "Clock", ArtNames.Effects.ClockRing, 2f, fades: false), 1),
+        };
+        // Items play as plain obstacles until their kinds are built; each pool still draws its own picture.
+        sources.itemBarDirectionSource = ItemSource(art, ArtNames.Items.BarDirection);
+        sources.itemGunDirectionSource = ItemSource(art, ArtNames.Items.GunDirection);
+        sources.itemWormHoldSource = ItemSource(art, ArtNames.Items.WormHole);
+        sources.itemUpSideAutoSource = ItemSource(art, ArtNames.Items.UpSideAutoDirection);
+        sources.itemLaze2Source = ItemSource(art, ArtNames.Items.LazeTwoDirection);
+        sources.itemIncreaseSource = ItemSource(art, ArtNames.Items.IncreaseBall);
+        sources.itemLaze4Source = ItemSource(art, ArtNames.Items.LazeFourDirection);
+        sources.itemAcousticWavesSource = ItemSource(art, ArtNames.Items.AcousticWaves);
+        // Effects not built yet borrow a plain flash so their pools never hand out empty objects.
+        var generic = new ObjectSource(FlashTemplate(art, "Effect", ArtNames.Effects.Blast, 1.5f), 0, PoolState.Waiting);
+        sources.boosterBombSource ??= generic;
+        sources.effectLightingSource ??= generic;
+        sources.effectLazeSource ??= generic;
+        sources.effectCannonSource ??= generic;
+        sources.effectRocketSource ??= generic;
+        sources.effectFreezeSource ??= generic;
+        sources.effectFireSource ??= generic;
+        sources.effectPoisonSource ??= generic;
+        sources.effectNuclearBombSource ??= generic;
+        sources.effectAcousticWavesSource ??= generic;
+        sources.trialRocketSource ??= generic;
+        sources.trialFreezeSource ??= generic;
+        sources.trialFireSource ??= generic;
+        sources.trialPoisonSource ??= generic;
+        sources.trialPinWheelSource ??= generic;
+        sources.targetLightingSource ??= generic;
+        sources.targetRocketSource ??= generic;
+        return sources;
+    }
+
+    static BrickLook Look(GameArtSet art, bool square)
+    {
+        var look = new BrickLook();
+        var green = square ? ArtNames.Bricks.SquareGreen : ArtNames.Bricks.TriangleGreen;
+        var brown = square ? ArtNames.Bricks.SquareBrown : ArtNames.Bricks.TriangleBrown;
+        for (int i = 0; i < 3; i++)
+        {
+            look.greenColors[i] = art.Get(green[i]);
+            look.brownColors[i] = art.Get(brown[i]);
+        }
+        for (int c = 2; c <= 10; c++)
+        {
+            var name = square ? ArtNames.Bricks.SquareColor(c) : ArtNames.Bricks.TriangleColor(c) ?? ArtNames.Bricks.Invisible;
+            look.mixColors[c - 2] = art.Get(name ?? ArtNames.Bricks.Invisible);
+        }
+        look.effects[0] = art.Get(ArtNames.Bricks.Frozen);
+        look.effects[1] = art.Get(ArtNames.Bricks.Burning);
+        look.effects[2] = art.Get(ArtNames.Bricks.Poisoned);
+        look.effects[3] = art.Get(ArtNames.Effects.PinWheel);
+        look.effects[4] = art.Get(ArtNames.Bricks.Frozen);
+        look.effects[5] = art.Get(ArtNames.Bricks.Frozen);
+        look.flash = art.Get(square ? ArtNames.Bricks.FlashSquare : ArtNames.Bricks.FlashTriangle);
+        return look;
+    }
+
+    Prefab BallTemplate(GameArtSet art)
+    {
+        var sprite = art.Get(ArtNames.Balls.For(0));
+        var trail = art.Get(ArtNames.Balls.TrailDot);
+        float scale = BallDiameter / MathF.Max(0.01f, sprite.WorldSize.X);
+        return new Prefab("Ball", parent =>
+        {
+            var go = new GameObject("Ball", parent) { Layer = BallLayer, Tag = "Ball" };
+            var ball = go.AddComponent<Ball>();
+            var icon = new GameObject("Icon", go.Transform).AddComponent<SpriteRenderer>();
+            icon.Sprite = sprite;
+            icon.SortingLayerName = "Balls";
+            icon.Transform.LocalScale = new Vector3(scale, scale, 1);
+            var tail = new GameObject("Trail", go.Transform).AddComponent<SpriteRenderer>();
+            tail.Sprite = trail;
+            tail.SortingLayerName = "Balls";
+            tail.SortingOrder = -1;
+            tail.Color = new Color(0.75f, 0.88f, 1f, 0.35f);
+            float tw = BallDiameter * 0.8f / MathF.Max(0.01f, trail.WorldSize.X);
+            tail.Transform.LocalScale = new Vector3(tw, tw * 2.6f, 1);
+            tail.Transform.LocalPosition = new Vector3(0, -BallDiameter * 0.85f, 0);
+            var collider = go.AddComponent<CircleCollider2D>();
+            collider.Radius = BallDiameter / 2f;
+            collider.IsTrigger = true;
+            ball.icon = icon;
+            ball.collider2D = collider;
+            ball.mask = PlayMask;
+            return go;
+        });
+    }
+
+    void BrickParts(Brick brick, GameArtSet art, BrickLook look, bool withText)
+    {
+        var go = brick.GameObject;
+        go.Layer = BrickLayer;
+        go.Tag = Ball.BrickTag;
+        var body = new GameObject("Icon", go.Transform).AddComponent<SpriteRenderer>();
+        body.SortingLayerName = "Bricks";
+        body.Sprite = look.greenColors[2];
+        var flash = new GameObject("Flash", body.Transform).AddComponent<SpriteRenderer>();
+        flash.Sprite = look.flash;
+        flash.SortingLayerName = "Bricks";
+        flash.SortingOrder = 3;
+        flash.Color = Color.White.WithAlpha(0);
+        var overlay = new GameObject("Effect", go.Transform).AddComponent<SpriteRenderer>();
+        overlay.SortingLayerName = "Bricks";
+        overlay.SortingOrder = 2;
+        overlay.GameObject.SetActive(false);
+        brick.icon = body;
+        brick.iconTransform = body.Transform;
+        brick.flash = flash;
+        brick.effect = overlay;
+        brick.look = look;
+        brick.brickMask = BrickMask;
+        brick.itemMask = ItemMask;
+        brick.boundary = GroundMask;
+        brick.wallMask = WallMask;
+        if (withText)
+        {
+            var text = new GameObject("Text", go.Transform).AddComponent<WorldText>();
+            text.Size = BrickTextSize;
+            text.SortingLayerName = "Bricks";
+            text.SortingOrder = 6;
+            text.Color = Color.White;
+            brick.text = text;
+        }
+        _ = art;
+    }
+
+    Prefab SquareTemplate(GameArtSet art, BrickLook look) => new("BrickSquare", parent =>
+    {
+        var go = new GameObject("BrickSquare", parent);
+        var brick = go.AddComponent<BrickSquare>();
+        var box = go.AddComponent<BoxCollider2D>();
+        brick.collider2D = box;
+        BrickParts(brick, art, look, withText: true);
+        brick.icon!.DrawMode = SpriteDrawMode.Sliced;
+        var action = new GameObject("ActionEffect", go.Transform).AddComponent<SpriteRenderer>();
+        action.SortingLayerName = "Bricks";
+        action.SortingOrder = 1;
+        action.GameObject.SetActive(false);
+        brick.actionEffect = action;
+        for (int i = 0; i < brick.actionEffects.Length; i++) brick.actionEffects[i] = art.Get(ArtNames.EffectIcons.For(i + 1) ?? ArtNames.EffectIcons.OneBlock);
+        brick.actionEffectBlock = art.Get(ArtNames.EffectIcons.StepBlockClosed);
+        var block = new GameObject("Block", go.Transform) { Layer = BlockLayer };
+        var plate = block.AddComponent<SpriteRenderer>();
+        plate.Sprite = art.Get(ArtNames.EffectIcons.ShieldPlate);
+        plate.SortingLayerName = "Bricks";
+        plate.SortingOrder = 5;
+        block.Transform.LocalPosition = new Vector3(0, -0.5f, 0);
+        var plateBox = block.AddComponent<BoxCollider2D>();
+        plateBox.Size = new Vector2(1f, 0.16f);
+        block.SetActive(false);
+        brick.block = block;
+        return go;
+    });
+
+    Prefab TriangleTemplate(GameArtSet art, BrickLook look) => new("BrickTriangle", parent =>
+    {
+        var go = new GameObject("BrickTriangle", parent);
+        var brick = go.AddComponent<BrickTriangle>();
+        var poly = go.AddComponent<PolygonCollider2D>();
+        poly.Points = [new Vector2(-0.5f, -0.5f), new Vector2(0.5f, -0.5f), new Vector2(-0.5f, 0.5f)];
+        brick.collider2D = poly;
+        BrickParts(brick, art, look, withText: true);
+        // The number sits in the triangle's fuller corner, not on its slope.
+        brick.text!.Transform.LocalPosition = new Vector3(-0.17f, -0.17f, 0);
+        brick.text.Size = BrickTextSize * 0.85f;
+        return go;
+    });
+
+    Prefab StoneTemplate(GameArtSet art) => new("BrickStone", parent =>
+    {
+        var go = new GameObject("BrickStone", parent);
+        var brick = go.AddComponent<Brick>();
+        brick.collider2D = go.AddComponent<BoxCollider2D>();
+        BrickParts(brick, art, new BrickLook { flash = art.Get(ArtNames.Bricks.FlashSquare) }, withText: false);
+        brick.icon!.Sprite = art.Get(ArtNames.Bricks.Stone);
+        return go;
+    });
+
+    static ObjectSource ItemSource(GameArtSet art, string sprite) => new(new Prefab("Item", parent =>
+    {
+        var go = new GameObject("Item", parent) { Layer = ItemLayer, Tag = Ball.ItemTag };
+        var item = go.AddComponent<Item>();
+        var icon = new GameObject("Icon", go.Transform).AddComponent<SpriteRenderer>();
+        icon.Sprite = art.Get(sprite);
+        icon.SortingLayerName = "Items";
+        var circle = go.AddComponent<CircleCollider2D>();
+        circle.Radius = 0.35f;
+        item.icon = icon;
+        item.collider2D = circle;
+        item.boundary = GroundMask;
+        return go;
+    }), 0, PoolState.Waiting);
+
+    static Prefab BurstTemplate(GameArtSet art, string name, int shards) => new(name, parent =>
+    {
+        var go = new GameObject(name, parent);
+        var burst = go.AddComponent<BrickBreakBurst>();
+        var ghost = new GameObject("Ghost", go.Transform).AddComponent<SpriteRenderer>();
+        ghost.SortingLayerName = "Effects";
+        burst.ghost = ghost;
+        var spark = art.Get(ArtNames.Particles.Spark);
+        var dot = art.Get(ArtNames.Particles.Dot);
+        burst.shards = new SpriteRenderer[shards];
+        for (int i = 0; i < shards; i++)
+        {
+            var s = new GameObject("Shard", go.Transform).AddComponent<SpriteRenderer>();
+            s.Sprite = i % 2 == 0 ? spark : dot;
+            s.SortingLayerName = "Effects";
+            s.SortingOrder = 1;
+            burst.shards[i] = s;
+        }
+        return go;
+    });
+
+    static Prefab FlashTemplate(GameArtSet art, string name, string sprite, float size, bool fades = true) => new(name, parent =>
+    {
+        var go = new GameObject(name, parent);
+        var r = new GameObject("Picture", go.Transform).AddComponent<SpriteRenderer>();
+        r.Sprite = art.Get(sprite);
+        r.SortingLayerName = "Effects";
+        r.SortingOrder = 4;
+        float k = size / MathF.Max(0.01f, r.Sprite.WorldSize.X);
+        r.Transform.LocalScale = new Vector3(k, k, 1);
+        var fx = go.AddComponent<FadeOutEffect>();
+        fx.picture = r;
+        fx.fades = fades;
+        return go;
+    });
+}
