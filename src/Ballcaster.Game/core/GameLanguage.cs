@@ -1,17 +1,18 @@
 namespace Ballcaster.Game.Core;
 
 /// <summary>
-/// Which of the two languages the texts are shown in, until the language manager takes the
-/// switch over. Per thread, like the rest of a game's state.
+/// Whether code-written texts are shown in Vietnamese: the language manager's language once it
+/// exists, and before that (a scene built without the shared services) the language the game was
+/// launched with. Per thread, like the rest of a game's state.
 /// </summary>
 public static class GameLanguage
 {
-    [ThreadStatic] static bool t_isVietnamese;
+    [ThreadStatic] static bool t_launchedVietnamese;
 
     public static bool IsVietnamese
     {
-        get => t_isVietnamese;
-        set => t_isVietnamese = value;
+        get => LanguageManager.Instance is { } manager ? manager.Language == Language.Vie : t_launchedVietnamese;
+        set => t_launchedVietnamese = value;
     }
 
     /// <summary>True for "vi" (any case, region suffix allowed); false for anything else.</summary>

@@ -19,6 +19,8 @@ public static class SharedServices
     {
         var root = new GameObject(ObjectName, parent);
         new GameObject("MyTween", root.Transform).AddComponent<MyTween>();
+        LanguageManager.Template.Create(root.Transform);
+        AudioManager.Create(root.Transform);
         return root;
     }
 }

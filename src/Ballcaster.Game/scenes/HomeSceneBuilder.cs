@@ -4,6 +4,7 @@ using Ballcaster.Engine.Rendering;
 using Ballcaster.Engine.UI;
 using Ballcaster.Game.Art;
 using Ballcaster.Game.Core;
+using Ballcaster.Game.Sound;
 
 namespace Ballcaster.Game.Scenes;
 
@@ -38,6 +39,7 @@ public sealed class HomeSceneBuilder
         var play = SceneUi.Button(root, PlayButtonName, art.Get(ArtNames.Ui.ButtonGreen),
             GameLanguage.IsVietnamese ? "CHƠI" : "PLAY", PlayCaptionSize, PlaySize, Play);
         play.GetComponent<Image>()!.RectTransform.Place(SceneUi.Center, PlaySize, new Vector2(0, PlayHeight), SceneUi.Center);
+        AudioManager.Instance?.Play(MusicType.Home);
     }
 
     static void Play() => LoadingManager.Instance.LoadScene(LoadingManager.SCENE_GAME);

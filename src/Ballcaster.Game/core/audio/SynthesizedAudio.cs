@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using Ballcaster.Engine.Core;
+using Ballcaster.Game.Sound;
+
+namespace Ballcaster.Game.Core;
+
+/// <summary>
+/// Makes the game's sounds once per process, on a background thread, so start-up and every later
+/// world (tests, the level bot) do not wait for the synthesiser. The clips are only handed to an
+/// audio device later, by the audio manager on the game's own thread.
+/// </summary>
+public static class SynthesizedAudio
+{
+    static readonly object s_gate = new();
+    static Task<GameClips>? s_making;
+
+    /// <summary>Starts making the sounds if that has not started yet; returns the work.</summary>
+    public static Task<GameClips> Begin()
+    {
+        lock (s_gate) return s_making ??= Task.Run(Make);
+    }
+
+    /// <summary>The clips when they are ready; false while they are still being made (or not started).</summary>
+    public static bool TryGet([NotNullWhen(true)] out GameClips? clips)
+    {
+        var making = Volatile.Read(ref s_making);
+        if (making is { IsCompletedSuccessfully: true })
+        {
+            clips = making.Result;
+            return true;
+        }
+        clips = null;
+        return false;
+    }
+
+    /// <summary>The clips, waiting for them if needed (tools and tests; the game itself never waits).</summary>
+    public static GameClips Get() => Begin().GetAwaiter().GetResult();
+
+    static GameClips Make()
+    {
+        try
+        {
+            var watch = Stopwatch.StartNew();
+            var clips = GameClips.From(SoundBank.CreateAll());
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Sounds made in {watch.ElapsedMilliseconds} ms"));
+            return clips;
+        }
+        catch (Exception e)
+        {
+            // Without sounds the game still plays, which beats not starting.
+            Log.Error($"Making the game's sounds failed: {e.Message}");
+            return GameClips.Empty;
+        }
+    }
+}

@@ -1,0 +1,144 @@
+namespace Ballcaster.Game.Core;
+
+/// <summary>
+/// The keys of the text tables (content/texts/en.json and vi.json). Code asks for texts through
+/// these names so a misspelt key is a compile error, not a key shown on screen. Texts ending in a
+/// space are captions a number follows ("LEVEL " + 5); "{0}" marks where a number goes inside one.
+/// </summary>
+public static class TextKeys
+{
+    public const string LoadingTitle = "loading.title";
+
+    public const string Play = "common.play";
+    public const string Back = "common.back";
+    public const string Go = "common.go";
+    public const string Ok = "common.ok";
+    public const string Yes = "common.yes";
+    public const string No = "common.no";
+    public const string Close = "common.close";
+    public const string Claim = "common.claim";
+    public const string ClaimDouble = "common.claim_x2";
+    public const string NoThanks = "common.no_thanks";
+    public const string Free = "common.free";
+    public const string Buy = "common.buy";
+    public const string Watch = "common.watch";
+    public const string On = "common.on";
+    public const string Off = "common.off";
+    public const string Home = "common.home";
+    public const string Replay = "common.replay";
+    public const string Next = "common.next";
+    public const string Resume = "common.resume";
+    public const string Later = "common.later";
+    public const string Coins = "common.coins";
+    public const string Stars = "common.stars";
+    public const string Balls = "common.balls";
+
+    public const string LevelTitle = "level.title";
+    public const string LevelCaption = "level.caption";
+    public const string LevelShort = "level.short";
+
+    public const string ModeNormal = "mode.normal";
+    public const string ModeRescue = "mode.rescue";
+
+    public const string HomeTitle = "home.title";
+
+    public const string PauseTitle = "pause.title";
+
+    public const string QuitTitle = "quit.title";
+    public const string QuitMessage = "quit.message";
+
+    public const string Win = "result.win";
+    public const string Lose = "result.lose";
+    /// <summary>"{0}" stands for the level number; see <see cref="Localization.Format"/>.</summary>
+    public const string LevelComplete = "result.level_complete";
+    public const string Score = "result.score";
+    public const string Best = "result.best";
+
+    public const string ReviveTitle = "revive.title";
+    public const string ReviveMessage = "revive.message";
+    public const string ReviveCoin = "revive.coin";
+    public const string ReviveAds = "revive.ads";
+
+    public const string NotEnoughCoin = "message.not_enough_coin";
+    public const string NotEnoughCoinRevive = "message.not_enough_coin_revive";
+    public const string NotEnoughCoinShop = "message.not_enough_coin_shop";
+    public const string CollectMoreStar = "message.more_star";
+    public const string PassPreviousRescue = "message.pass_previous_rescue";
+
+    public const string UnlockedInNormalLevel = "rescue.unlocked_in";
+    public const string Rescued = "rescue.done";
+    public const string Help = "rescue.help";
+
+    public const string PlayMoreBalls = "play.more_balls";
+
+    public const string BoosterTitle = "booster.title";
+    public const string BoosterBomb = "booster.bomb";
+    public const string BoosterDoubleGun = "booster.double_gun";
+    public const string BoosterCounter = "booster.counter";
+    public const string BoosterSaw = "booster.saw";
+    public const string BoosterAim = "booster.aim";
+    public const string BoosterMoreBalls = "booster.more_balls";
+    public const string BoosterBuy = "booster.buy";
+
+    public const string ComboStart = "combo.start";
+    public const string ComboCool = "combo.cool";
+    public const string ComboNiceShot = "combo.nice_shot";
+    public const string ComboAmazing = "combo.amazing";
+
+    public const string Recall = "hud.recall";
+
+    public const string AimCancel = "aim.cancel";
+
+    public const string SettingsTitle = "settings.title";
+    public const string Sound = "settings.sound";
+    public const string Music = "settings.music";
+    public const string Vibration = "settings.vibration";
+    public const string SettingsLanguage = "settings.language";
+    public const string ContactUs = "settings.contact";
+    public const string Version = "settings.version";
+
+    public const string LanguageTitle = "language.title";
+    public const string English = "language.english";
+    public const string Vietnamese = "language.vietnamese";
+
+    public const string DailyTitle = "daily.title";
+    public const string DailyDay = "daily.day";
+    public const string DailyClaimed = "daily.claimed";
+    public const string DailyCountdown = "daily.countdown";
+
+    public const string SpinTitle = "spin.title";
+    public const string SpinButton = "spin.button";
+    public const string SpinFree = "spin.free";
+    public const string SpinCountdown = "spin.countdown";
+
+    public const string SkinsTitle = "skins.title";
+    public const string SkinsBalls = "skins.balls";
+    public const string SkinsCharacters = "skins.characters";
+    public const string SkinsThemes = "skins.themes";
+    public const string SkinUse = "skins.use";
+    public const string SkinUsing = "skins.using";
+    public const string SkinWatch = "skins.watch";
+    public const string SkinDaily = "skins.daily";
+    public const string SkinSpin = "skins.spin";
+
+    public const string ShopTitle = "shop.title";
+
+    public const string RateTitle = "rate.title";
+    public const string RateMessage = "rate.message";
+    public const string Rate = "rate.rate";
+
+    public const string RewardTitle = "reward.title";
+    public const string Congratulations = "reward.congratulations";
+
+    public const string GiftTitle = "gift.title";
+
+    public const string BuildingTitle = "building.title";
+    public const string Build = "building.build";
+    public const string RoomComplete = "building.room_complete";
+    public const string NewRoomOpened = "building.new_room";
+
+    public const string TutorialAim = "tutorial.aim";
+    public const string TutorialBooster = "tutorial.booster";
+    public const string TutorialRescue = "tutorial.rescue";
+    public const string TutorialRescueButton = "tutorial.rescue_button";
+}
