@@ -12,12 +12,15 @@ public sealed class NullAudioDevice : IAudioDevice
     double _now;
 
     public bool IsAvailable => false;
+    /// <summary>Names of the most recent clips played (bounded, so long headless runs don't grow it).</summary>
     public List<string> Played { get; } = new();
+    public const int PlayedMemory = 256;
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         int v = ++_next;
         _voices[v] = (clip, _now + clip.Length / Math.Max(0.01f, pitch), loop);
+        if (Played.Count >= PlayedMemory) Played.RemoveRange(0, PlayedMemory / 2);
         Played.Add(clip.Name);
         return v;
     }
