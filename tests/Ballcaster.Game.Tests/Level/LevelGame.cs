@@ -2,7 +2,9 @@ using System.Numerics;
 using Ballcaster.Engine.Core;
 using Ballcaster.Engine.Hosting;
 using Ballcaster.Game.Core;
+using Ballcaster.Game.Board;
 using Ballcaster.Game.Level;
+using Ballcaster.Game.Level.Bot;
 
 namespace Ballcaster.Game.Tests.Level;
 
@@ -18,7 +20,7 @@ public sealed class LevelGame : IDisposable
         App = app;
     }
 
-    public static LevelGame Start(int level = 1, int width = 1080, int height = 1920, int seed = 7, bool waitForAim = true)
+    public static LevelGame Start(int level = 1, int width = 1080, int height = 1920, int seed = 7, bool waitForAim = true, Action? beforeSetUp = null)
     {
         ExceptionPolicy.Rethrow = true;
         Singletons.ResetAll();
@@ -26,6 +28,7 @@ public sealed class LevelGame : IDisposable
         var host = new HeadlessHost(width, height);
         var app = GameApp.Register(host.World, new GameLaunchSettings { Level = level, Seed = seed });
         var game = new LevelGame(host, app);
+        beforeSetUp?.Invoke();
         bool ok = host.RunUntil(() => GameController.Instance is { IsSetUp: true } c && (!waitForAim || c.GameState == GameState.Began), 60 * 30);
         if (!ok) throw new InvalidOperationException("the level did not open");
         game.Controller.ReadsPointer = false;
@@ -50,6 +53,25 @@ public sealed class LevelGame : IDisposable
     /// <summary>Runs until the board waits for the next aim (or the level is decided).</summary>
     public bool RunTurn(int maxFrames = 60 * 120) =>
         Host.RunUntil(() => Controller.GameState is GameState.Began or GameState.Ended || Controller.inGameCanvasController!.Dialogs.Count > 0, maxFrames);
+
+    /// <summary>Replaces the board with the given bricks (square unless told), launcher at x = 0.5 (a cell centre).</summary>
+    public void Board(params (float X, float Row, int Hp, BrickType Type, int Delay)[] bricks)
+    {
+        var c = Controller;
+        float bottom = c.Playfield.Bottom;
+        var list = new List<BrickState>();
+        foreach (var b in bricks)
+            list.Add(new BrickState(new BrickData { brickType = b.Type }, new Vector2(b.X, bottom + 0.5f + b.Row), b.Hp, b.Delay, Brick.MoreEffect.None, 0, 0, false));
+        c.RestoreBoard(new BoardSnapshot
+        {
+            Mode = GameMode.Normal, LevelIndex = c.LevelIndex, LaunchX = 0.5f, MaxBallCount = c.MaxBallCount,
+            Score = 0, Stars = 0, Turn = 0, Bricks = list, Items = [],
+        });
+    }
+
+    public static (float, float, int, BrickType, int) Square(float x, float row, int hp, int delay = 0) => (x, row, hp, BrickType.Square, delay);
+
+    public static (float, float, int, BrickType, int) Stone(float x, float row) => (x, row, 0, BrickType.Stone, 0);
 
     public void Dispose()
     {
