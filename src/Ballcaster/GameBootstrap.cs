@@ -1,20 +1,50 @@
 using Ballcaster.Cli;
 using Ballcaster.Demo;
 using Ballcaster.Engine.Core;
+using Ballcaster.Engine.Storage;
+using Ballcaster.Game;
+using Ballcaster.Game.Core;
+using Ballcaster.Game.Level;
+using Ballcaster.Game.Level.Bot;
 
 namespace Ballcaster;
 
 /// <summary>
 /// The one place the executable hands its world to the game: registers and opens the first scene
 /// for these launch options and returns what the script runner's <c>state</c> lines record.
-/// Until the game project has its entry point this opens the demo screen; then this becomes
-/// <c>return new DelegateStateProvider(Ballcaster.Game.GameApp.Register(world, settings).CaptureState);</c>.
+/// <c>--demo</c> (window tests) and <c>--bench-frames</c> open the desktop host's own screens instead.
 /// </summary>
 public static class GameBootstrap
 {
     public static IStateProvider Start(World world, LaunchOptions options)
     {
         if (options.BenchFrames is not null) return BenchScene.Start(world);
-        return DemoScene.Start(world, options);
+        if (options.Demo) return DemoScene.Start(world, options);
+        var app = GameApp.Register(world, ToGameSettings(options));
+        return new DelegateStateProvider(app.CaptureState);
     }
+
+    /// <summary>
+    /// Runs that need no host of ours: <c>--headless --autoplay --level N</c> lets the bot play the
+    /// level to its end as fast as it can and prints one result line. Null for every other run.
+    /// </summary>
+    public static int? RunWithoutHost(LaunchOptions options, TextWriter output)
+    {
+        if (options is not { Headless: true, Autoplay: true, ScriptPath: null, Demo: false, Level: int level }) return null;
+        return LevelRunner.RunHeadless(level, options.Seed ?? GameRandom.DefaultSeed, ToMode(options.Mode), output);
+    }
+
+    public static GameLaunchSettings ToGameSettings(LaunchOptions o) => new()
+    {
+        Level = o.Level,
+        Mode = ToMode(o.Mode),
+        Seed = o.Seed,
+        // Always a real folder: the game keeps progress in memory only when given none.
+        DataDir = DataFolder.Resolve(o.DataDir),
+        Language = o.Language,
+        Autoplay = o.Autoplay,
+        Gallery = o.Gallery,
+    };
+
+    static GameMode ToMode(LaunchMode mode) => mode == LaunchMode.Rescue ? GameMode.Rescue : GameMode.Normal;
 }

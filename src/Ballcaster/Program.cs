@@ -22,6 +22,7 @@ public static class Program
                 script = Script.Load(path);
                 script.CheckRunnable(hasWindow: !options.Headless);
             }
+            if (GameBootstrap.RunWithoutHost(options, Console.Out) is int code) return code;
             return options.Headless
                 ? HeadlessSession.Run(options, script)
                 : DesktopSession.Run(options, script, processStart);

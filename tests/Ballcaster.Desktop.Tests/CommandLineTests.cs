@@ -50,6 +50,7 @@ public sealed class CommandLineTests
     [InlineData("--script /no/such/script.txt", "file not found: /no/such/script.txt")]
     [InlineData("--frobnicate", "--frobnicate")]
     [InlineData("--headless", "--headless needs --script FILE or --autoplay")]
+    [InlineData("--headless --autoplay", "--headless --autoplay needs --level N")]
     public void Bad_command_lines_exit_2_with_a_message(string args, string message)
     {
         var (outcome, _, err) = Parse(args.Split(' '));
@@ -66,5 +67,6 @@ public sealed class CommandLineTests
         foreach (var o in (string[])["--level", "--mode", "--seed", "--data-dir", "--window", "--lang", "--script", "--fixed-clock", "--headless", "--autoplay", "--gallery"])
             Assert.Contains(o, output);
         Assert.DoesNotContain("--bench-frames", output);
+        Assert.DoesNotContain("--demo", output);
     }
 }

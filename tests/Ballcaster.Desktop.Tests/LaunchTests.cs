@@ -74,11 +74,32 @@ public sealed class LaunchTests : IDisposable
     {
         var state = _tmp.File("out/state.json");
         var path = _tmp.Write("tap.txt", $"wait 0.2\ntap 540 1380\nwait 0.1\nstate {state}\n");
-        var run = GameProcess.Run(["--headless", "--script", path, "--lang", "vi"], NoDisplay());
+        var run = GameProcess.Run(["--demo", "--headless", "--script", path, "--lang", "vi"], NoDisplay());
         Assert.True(run.ExitCode == 0, run.ToString());
         using var doc = JsonDocument.Parse(File.ReadAllText(state));
         Assert.Equal(1, doc.RootElement.GetProperty("clicks").GetInt32());
         Assert.Equal("vi", doc.RootElement.GetProperty("language").GetString());
+    }
+
+    [Fact]
+    public void Headless_autoplay_plays_the_level_to_its_end_and_prints_one_result_line()
+    {
+        var run = GameProcess.Run(["--headless", "--autoplay", "--level", "1", "--seed", "7"], NoDisplay(), timeoutSeconds: 60);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var line = Assert.Single(run.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.Matches(@"^result: (win|loss) level=1 turns=\d+ stars=[0-3]$", line);
+    }
+
+    [Fact]
+    public void Without_the_demo_flag_the_game_itself_runs_and_reports_its_state()
+    {
+        var state = _tmp.File("game.json");
+        var path = _tmp.Write("game.txt", $"wait 1\nstate {state}\nquit\n");
+        var run = GameProcess.Run(["--headless", "--script", path, "--data-dir", _tmp.File("data")], NoDisplay());
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using var doc = JsonDocument.Parse(File.ReadAllText(state));
+        Assert.NotEqual("DemoScene", doc.RootElement.GetProperty("scene").GetString());
+        Assert.True(doc.RootElement.TryGetProperty("mode", out _), "the game's snapshot carries the mode");
     }
 
     public void Dispose() => _tmp.Dispose();

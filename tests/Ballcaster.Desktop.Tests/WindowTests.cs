@@ -17,7 +17,7 @@ public sealed class WindowTests(DisplayServer display) : IDisposable
     RunResult Play(string script, params string[] extra)
     {
         var path = _tmp.Write("script.txt", script);
-        string[] args = ["--script", path, "--data-dir", DataDir, "--fixed-clock", .. extra];
+        string[] args = ["--demo", "--script", path, "--data-dir", DataDir, "--fixed-clock", .. extra];
         return GameProcess.Run(args, display.ProcessEnvironment(_tmp.File("xdg")), workingDirectory: _tmp.Path);
     }
 
@@ -108,7 +108,7 @@ public sealed class WindowTests(DisplayServer display) : IDisposable
         var ready = _tmp.File("ready.json");
         var after = _tmp.File("after.json");
         var script = _tmp.Write("click.txt", $"wait 0.1\nstate {ready}\nwait 2.5\nstate {after}\nquit\n");
-        string[] args = ["--script", script, "--data-dir", DataDir, "--fixed-clock", .. window is null ? Array.Empty<string>() : ["--window", window]];
+        string[] args = ["--demo", "--script", script, "--data-dir", DataDir, "--fixed-clock", .. window is null ? Array.Empty<string>() : ["--window", window]];
         using var game = GameProcess.Start(args, display.ProcessEnvironment(_tmp.File("xdg")));
 
         WaitFor(() => File.Exists(ready) || game.HasExited, 10);
@@ -140,7 +140,7 @@ public sealed class WindowTests(DisplayServer display) : IDisposable
         File.WriteAllText(saved, "{\"width\":600,\"height\":1000}");
         var ready = _tmp.File("ready.json");
         var script = _tmp.Write("size.txt", $"wait 0.1\nstate {ready}\nwait 1\nquit\n");
-        using var game = GameProcess.Start(["--script", script, "--data-dir", DataDir, "--fixed-clock"], display.ProcessEnvironment(_tmp.File("xdg")));
+        using var game = GameProcess.Start(["--demo", "--script", script, "--data-dir", DataDir, "--fixed-clock"], display.ProcessEnvironment(_tmp.File("xdg")));
         WaitFor(() => File.Exists(ready) || game.HasExited, 10);
         var x = new Xdo(display.Display!);
         Assert.Equal((600, 1000), x.Size(x.GameWindow()));
@@ -154,7 +154,7 @@ public sealed class WindowTests(DisplayServer display) : IDisposable
         var env = display.ProcessEnvironment(_tmp.File("xdg"));
         env["HOME"] = Path.GetDirectoryName(home);
         var script = _tmp.Write("quiet.txt", "wait 0.2\nquit\n");
-        var run = GameProcess.Run(["--script", script, "--data-dir", DataDir, "--hidden-window"], env);
+        var run = GameProcess.Run(["--demo", "--script", script, "--data-dir", DataDir, "--hidden-window"], env);
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Single(run.Stderr.Split('\n'), l => l.Contains("No sound device", StringComparison.Ordinal));
     }

@@ -55,10 +55,11 @@ public static class CommandLine
         var verbose = new Option<bool>("--verbose") { Description = "Log start-up steps and device details." };
         var bench = new Option<int?>("--bench-frames") { Hidden = true, Description = "Render the stress scene N frames with vsync off and print the frame rate.", CustomParser = r => Whole(r, "--bench-frames", 1) };
         var hidden = new Option<bool>("--hidden-window") { Hidden = true, Description = "Open the window hidden." };
+        var demo = new Option<bool>("--demo") { Hidden = true, Description = "Show the desktop check screen instead of the game." };
 
         var root = new RootCommand("Ballcaster: drag to aim, release, and clear the bricks before they reach the bottom.")
         {
-            level, mode, seed, dataDir, window, lang, script, fixedClock, headless, autoplay, gallery, verbose, bench, hidden,
+            level, mode, seed, dataDir, window, lang, script, fixedClock, headless, autoplay, gallery, verbose, bench, hidden, demo,
         };
 
         var result = root.Parse(args);
@@ -93,6 +94,7 @@ public static class CommandLine
             Verbose = result.GetValue(verbose),
             BenchFrames = result.GetValue(bench),
             HiddenWindow = result.GetValue(hidden),
+            Demo = result.GetValue(demo),
         };
 
         if (options.Headless && options.BenchFrames is not null)
@@ -103,6 +105,11 @@ public static class CommandLine
         if (options.Headless && options.ScriptPath is null && !options.Autoplay)
         {
             error.WriteLine("error: --headless needs --script FILE or --autoplay (there is nobody to play otherwise)");
+            return new Outcome(null, ExitCodes.Usage);
+        }
+        if (options.Headless && options.Autoplay && options.ScriptPath is null && options.Level is null && !options.Demo)
+        {
+            error.WriteLine("error: --headless --autoplay needs --level N (the bot plays one level to its end)");
             return new Outcome(null, ExitCodes.Usage);
         }
         return new Outcome(options, ExitCodes.Ok);

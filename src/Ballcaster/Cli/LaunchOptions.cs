@@ -29,6 +29,8 @@ public sealed record LaunchOptions
     public int? BenchFrames { get; init; }
     /// <summary>Opens the window hidden (window tests that only read the canvas).</summary>
     public bool HiddenWindow { get; init; }
+    /// <summary>Shows the desktop host's own check screen instead of the game (window tests, backend work).</summary>
+    public bool Demo { get; init; }
 
     public static IReadOnlyList<string> Languages { get; } = ["en", "vi"];
 }

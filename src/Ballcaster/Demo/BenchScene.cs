@@ -3,10 +3,11 @@ using System.Numerics;
 using Ballcaster.Cli;
 using Ballcaster.Engine.Core;
 using Ballcaster.Engine.Rendering;
+using Ballcaster.Engine.UI;
 
 namespace Ballcaster.Demo;
 
-/// <summary>The drawing stress screen for <c>--bench-frames</c>: 2,000 moving sprites and 300 labels.</summary>
+/// <summary>The drawing stress screen for <c>--bench-frames</c>: 2,000 moving sprites under 300 UI labels.</summary>
 public static class BenchScene
 {
     public const string Name = "BenchScene";
@@ -34,7 +35,7 @@ public static class BenchScene
         // A fixed pattern (not random): the same frames every run.
         for (int i = 0; i < Sprites; i++)
         {
-            var r = new GameObject("S" + i).AddComponent<SpriteRenderer>();
+            var r = new GameObject("S" + i.ToString(CultureInfo.InvariantCulture)).AddComponent<SpriteRenderer>();
             r.Sprite = i % 2 == 0 ? ball : brick;
             r.Color = Color.Lerp(Color.Hex("#FF6B6B"), Color.Hex("#5CD3FF"), (i % 17) / 16f);
             float x = -5f + (i * 37 % 1000) / 100f, y = -9f + (i * 53 % 1800) / 100f;
@@ -43,7 +44,18 @@ public static class BenchScene
             b.Amplitude = 0.3f + (i % 7) * 0.05f;
             b.Speed = 1f + (i % 5) * 0.3f;
         }
-        var labels = new GameObject("Labels").AddComponent<BenchLabels>();
-        labels.Count = Labels;
+
+        var canvas = GameObject.CreateUI("Bench Canvas");
+        canvas.AddComponent<Canvas>();
+        for (int i = 0; i < Labels; i++)
+        {
+            var label = GameObject.CreateUI("L" + i.ToString(CultureInfo.InvariantCulture), canvas.Transform).AddComponent<Label>();
+            label.RectTransform.Place(new Vector2(0, 1), new Vector2(100, 56), new Vector2(20 + (i % 10) * 105, -(30 + (i / 10) * 62)), new Vector2(0, 1));
+            label.Text = i % 3 == 0 ? "Cấp " + i.ToString(CultureInfo.InvariantCulture) : "HP " + (i * 7).ToString(CultureInfo.InvariantCulture);
+            label.FontSize = 30 + (i % 3) * 8;
+            label.Bold = i % 2 == 0;
+            label.WordWrap = false;
+            if (i % 4 == 0) label.OutlineWidth = 2;
+        }
     }
 }

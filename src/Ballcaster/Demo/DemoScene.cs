@@ -32,14 +32,14 @@ public static class DemoScene
         world.Scenes.Load(Name);
         return new DelegateStateProvider(() =>
         {
-            var panel = GameObject.FindFirstObjectByType<DemoPanel>();
+            var ui = GameObject.FindFirstObjectByType<DemoUi>();
             return new DemoState(
                 Scene: world.Scenes.Active.Name,
                 Frame: world.Clock.FrameCount,
                 TimeScale: world.Clock.TimeScale,
-                Clicks: panel?.Clicks ?? 0,
+                Clicks: ui?.Clicks ?? 0,
                 Language: lang,
-                ButtonLabel: panel?.ButtonLabel ?? "",
+                ButtonLabel: ui?.ButtonLabel ?? "",
                 Sprites: world.Service<RenderPipeline>().RendererCount);
         });
     }
@@ -72,6 +72,7 @@ public static class DemoScene
         ball.Transform.DoMoveX(3f, BallSwingSeconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         ball.Transform.DoRotate(-360f, BallSwingSeconds).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
 
-        new GameObject("Panel").AddComponent<DemoPanel>().Language = language;
+        new GameObject("Strip").AddComponent<DemoStrip>();
+        DemoUi.Build(language);
     }
 }
