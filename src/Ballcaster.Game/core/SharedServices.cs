@@ -19,6 +19,7 @@ public static class SharedServices
     {
         var root = new GameObject(ObjectName, parent);
         new GameObject("MyTween", root.Transform).AddComponent<MyTween>();
+        RootManager.Create(root.Transform);
         LanguageManager.Template.Create(root.Transform);
         AudioManager.Create(root.Transform);
         return root;
