@@ -12,7 +12,6 @@ public static class Program
         var processStart = Process.GetCurrentProcess().StartTime;
         var parsed = CommandLine.Parse(args);
         if (parsed.Options is not { } options) return parsed.ExitCode;
-        Log.Verbose = options.Verbose;
 
         Script? script = null;
         try

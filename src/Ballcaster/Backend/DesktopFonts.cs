@@ -35,6 +35,9 @@ public sealed unsafe class DesktopFonts : ITextMeasurer, IDisposable
         _usesBuiltIn = usesBuiltIn;
     }
 
+    /// <summary>raylib's log level outside font baking (the session sets it from --verbose).</summary>
+    public static TraceLogLevel NormalTraceLevel { get; set; } = TraceLogLevel.Warning;
+
     /// <summary>The characters this machine's fonts are baked with (computed without a window).</summary>
     public static IReadOnlySet<int> LoadedCodepoints => FontPlan.System.CodepointSet;
 
@@ -128,7 +131,7 @@ public sealed unsafe class DesktopFonts : ITextMeasurer, IDisposable
         }
         finally
         {
-            Raylib.SetTraceLogLevel(Log.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+            Raylib.SetTraceLogLevel(NormalTraceLevel);
         }
     }
 

@@ -26,7 +26,7 @@ public static class DesktopSession
         if (!DisplayProbe.IsAvailable(out var reason))
         {
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
-            Log.Info("(" + reason + ")");
+            if (options.Verbose) Log.Info("(" + reason + ")");
             return ExitCodes.Usage;
         }
 
@@ -34,7 +34,10 @@ public static class DesktopSession
         var sizes = new WindowSizeStore(DataFolder.Resolve(options.DataDir));
         var size = options.Window ?? (bench ? null : sizes.Load()) ?? WindowSize.Default;
 
-        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        DesktopFonts.NormalTraceLevel = options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning;
+        Raylib.SetTraceLogLevel(DesktopFonts.NormalTraceLevel);
+        // Start-up details only on request; the game's own info lines (seed, language) always show.
+        Action<string> detail = options.Verbose ? Log.Info : static _ => { };
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (!bench) flags |= ConfigFlags.VSyncHint;
         if (options.HiddenWindow) flags |= ConfigFlags.HiddenWindow;
@@ -57,12 +60,12 @@ public static class DesktopSession
             Raylib.SetTargetFPS(bench ? 0 : 60);
 
             var steps = Stopwatch.StartNew();
-            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Window open after {(DateTime.Now - processStart).TotalMilliseconds:0} ms"));
+            detail(string.Create(CultureInfo.InvariantCulture, $"Window open after {(DateTime.Now - processStart).TotalMilliseconds:0} ms"));
             fonts = DesktopFonts.Load(FontPlan.System);
-            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Fonts ({fonts.Plan.Codepoints.Length} characters, found in {steps.ElapsedMilliseconds} ms): {fonts.Description}"));
+            detail(string.Create(CultureInfo.InvariantCulture, $"Fonts ({fonts.Plan.Codepoints.Length} characters, found in {steps.ElapsedMilliseconds} ms): {fonts.Description}"));
             steps.Restart();
             audio = RaylibAudioDevice.Open();
-            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Audio ({steps.ElapsedMilliseconds} ms): {(audio.IsAvailable ? "raylib" : "silent")}"));
+            detail(string.Create(CultureInfo.InvariantCulture, $"Audio ({steps.ElapsedMilliseconds} ms): {(audio.IsAvailable ? "raylib" : "silent")}"));
             renderer = new RaylibRenderer(CanvasWidth, CanvasHeight, fonts);
             host = new GameHost(CanvasWidth, CanvasHeight, renderer, new RaylibInput(renderer), audio, fonts);
             renderer.Overlay.World = host.World;

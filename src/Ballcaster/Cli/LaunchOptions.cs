@@ -23,7 +23,7 @@ public sealed record LaunchOptions
     public bool Headless { get; init; }
     public bool Autoplay { get; init; }
     public string? Gallery { get; init; }
-    /// <summary>Info lines in the log (start-up steps, fonts, audio).</summary>
+    /// <summary>Start-up details in the log (window, fonts, audio timings) and raylib's own info lines.</summary>
     public bool Verbose { get; init; }
     /// <summary>Renders the stress scene this many frames with vsync off and prints the frame rate.</summary>
     public int? BenchFrames { get; init; }
