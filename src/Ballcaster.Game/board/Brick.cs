@@ -106,7 +106,6 @@ public partial class Brick : Obstacle
     {
         ArgumentNullException.ThrowIfNull(brickData);
         Transform.DoKill();
-        iconTransform?.DoKill();
         Transform.Position = new Vector3(position, 0);
         if (iconTransform is not null) iconTransform.LocalScale = Vector3.One;
         _brickData = brickData;
@@ -120,6 +119,7 @@ public partial class Brick : Obstacle
         _moreTurnDamage = 0;
         IsBlock = false;
         _bricks.Clear();
+        _hitAge = HitTime;
         if (flash is not null) flash.Color = Color.White.WithAlpha(0);
 
         if (IsStoneBrick)
@@ -249,20 +249,33 @@ public partial class Brick : Obstacle
         Break();
     }
 
+    /// <summary>Seconds of the hit squash (down and back) and of the white flash.</summary>
+    public const float HitTime = 0.2f;
+    const float FlashTime = 0.16f;
+
+    float _hitAge = HitTime;
+
+    // A hit restarts the squash and the flash. Timed here rather than with tweens: a tween kill
+    // scans every running tween, and a full board takes hundreds of hits a second.
     void PlayHit()
     {
-        if (iconTransform is not null)
-        {
-            // A hit while the squash runs restarts it from the current scale.
-            iconTransform.DoKill();
-            iconTransform.DoScale(new Vector3(0.95f, 0.95f, 1f), 0.1f).SetLoops(2, LoopType.Yoyo);
-        }
-        if (flash is not null && flash.GameObject.ActiveInHierarchy)
-        {
-            flash.DoKill();
-            flash.Color = Color.White.WithAlpha(0.75f);
-            flash.DoFade(0f, 0.16f);
-        }
+        _hitAge = 0;
+        ApplyHit();
+    }
+
+    protected override void Update()
+    {
+        if (_hitAge >= HitTime) return;
+        _hitAge += Time.DeltaTime;
+        ApplyHit();
+    }
+
+    void ApplyHit()
+    {
+        float k = MathF.Min(1f, _hitAge / HitTime);
+        float squash = 1f - 0.05f * (1f - MathF.Abs(2f * k - 1f));
+        if (iconTransform is not null) iconTransform.LocalScale = new Vector3(squash, squash, 1);
+        if (flash is not null) flash.Color = Color.White.WithAlpha(0.75f * MathF.Max(0, 1f - _hitAge / FlashTime));
     }
 
     void Break()

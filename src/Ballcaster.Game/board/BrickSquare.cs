@@ -227,6 +227,7 @@ public sealed class BrickSquare : Brick
 
     protected override void Update()
     {
+        base.Update();
         if (_durationFx > 0) _durationFx = MathF.Max(0, _durationFx - Time.DeltaTime);
     }
 

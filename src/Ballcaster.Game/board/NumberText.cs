@@ -8,10 +8,12 @@ namespace Ballcaster.Game.Board;
 /// </summary>
 public static class NumberText
 {
+    // Hit points go into the thousands on late levels; scores and ball counts stay smaller.
+    const int CachedPlain = 10000;
     const int Cached = 2048;
-    static readonly string[] s_plain = Build(string.Empty);
-    static readonly string[] s_plus = Build("+");
-    static readonly string[] s_times = Build("x");
+    static readonly string[] s_plain = Build(string.Empty, CachedPlain);
+    static readonly string[] s_plus = Build("+", Cached);
+    static readonly string[] s_times = Build("x", Cached);
 
     /// <summary>"123"; numbers outside the cache are formatted.</summary>
     public static string Of(int value) => Pick(s_plain, value, string.Empty);
@@ -23,12 +25,12 @@ public static class NumberText
     public static string Times(int value) => Pick(s_times, value, "x");
 
     static string Pick(string[] table, int value, string prefix) =>
-        (uint)value < Cached ? table[value] : prefix + value.ToString(CultureInfo.InvariantCulture);
+        (uint)value < (uint)table.Length ? table[value] : prefix + value.ToString(CultureInfo.InvariantCulture);
 
-    static string[] Build(string prefix)
+    static string[] Build(string prefix, int count)
     {
-        var a = new string[Cached];
-        for (int i = 0; i < Cached; i++) a[i] = prefix + i.ToString(CultureInfo.InvariantCulture);
+        var a = new string[count];
+        for (int i = 0; i < count; i++) a[i] = prefix + i.ToString(CultureInfo.InvariantCulture);
         return a;
     }
 }

@@ -87,9 +87,11 @@ public sealed partial class GameController
         balls.Add(ball);
     }
 
-    protected override void FixedUpdate()
+    protected override void FixedUpdate() => StepPhysics(Time.FixedDeltaTime);
+
+    /// <summary>One physics step of the shot: the speed-up countdown, every ball in flight, the launcher, the stall guard.</summary>
+    internal void StepPhysics(float dt)
     {
-        float dt = Time.FixedDeltaTime;
         if (GameState == GameState.Playing)
         {
             // Counted in the physics step rather than per frame so the speed-up lands on the same

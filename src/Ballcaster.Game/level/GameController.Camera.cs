@@ -63,13 +63,19 @@ public sealed partial class GameController
             if (iconNewTransform is not null) iconNewTransform.Position = barrelTransform.Position;
         }
         if (bgTransform is not null) bgTransform.LocalScale = new Vector3(s / 10f, s / 10f, 1);
+        _playfield = MeasurePlayfield();
+        _hasPlayfield = true;
         dressing?.Layout(this, cameraSize);
     }
 
-    /// <summary>The playfield in world units: walls, bottom line and top edge.</summary>
-    public Bounds Playfield
+    Bounds _playfield;
+    bool _hasPlayfield;
+
+    /// <summary>The playfield in world units: walls, bottom line and top edge (fixed once the camera is fitted).</summary>
+    public Bounds Playfield => _hasPlayfield ? _playfield : MeasurePlayfield();
+
+    Bounds MeasurePlayfield()
     {
-        get
         {
             int c = _obstacleLevel.cameraSize > 0 ? _obstacleLevel.cameraSize : ObstacleLevel.DefaultCameraSize;
             float bottom = boundaryObject?.Transform.Position.Y ?? -0.625f * c;

@@ -107,11 +107,9 @@ public sealed partial class GameSceneBuilder
             float tw = BallDiameter * 0.8f / MathF.Max(0.01f, trail.WorldSize.X);
             tail.Transform.LocalScale = new Vector3(tw, tw * 2.6f, 1);
             tail.Transform.LocalPosition = new Vector3(0, -BallDiameter * 0.85f, 0);
-            var collider = go.AddComponent<CircleCollider2D>();
-            collider.Radius = BallDiameter / 2f;
-            collider.IsTrigger = true;
+            // No collider: a ball finds what it touches by its own cast, and nothing casts for balls,
+            // so a moving collider would only make every query re-file it.
             ball.icon = icon;
-            ball.collider2D = collider;
             ball.mask = PlayMask;
             return go;
         });
