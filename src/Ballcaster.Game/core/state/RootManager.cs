@@ -23,7 +23,8 @@ public sealed partial class RootManager : Behaviour
     bool _claimed;
     // Why: the debug switch opens everything for one session; nothing of that session may reach
     // the player's real save, so every write is dropped from then on.
-    bool _sandbox;
+    // Set only by the debug-build open-all switch: a session whose changes are never written.
+    bool _sandbox = false;
 
     /// <summary>The store of this thread's game, or null before one was made.</summary>
     public static RootManager? Instance => SingleInstance<RootManager>.Current;
