@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ballcaster.Engine.Core;
 using Ballcaster.Game.Board;
 
@@ -17,7 +16,7 @@ public static class LevelStateDump
         app.AddStatePart(Fill);
     }
 
-    /// <summary>The level's keys: gameState, turn, ballsInFlight, bricks, items, coins, stars, boosters, dialogs, score.</summary>
+    /// <summary>The level's keys: gameState, turn, ballsInFlight, bricks, items, stars (of this level), dialogs, score.</summary>
     public static void Fill(Dictionary<string, object?> state)
     {
         ArgumentNullException.ThrowIfNull(state);
@@ -36,10 +35,11 @@ public static class LevelStateDump
             items.Add(new Dictionary<string, object?> { ["type"] = it.ItemType.ToString(), ["x"] = Round(p.X), ["y"] = Round(p.Y) });
         }
         state["items"] = items;
-        state["coins"] = 0;
+        // The player state reports coins and boosters; these are only the fallbacks when it does not.
+        state.TryAdd("coins", 0);
+        state.TryAdd("boosters", new Dictionary<string, int>());
         state["stars"] = c.Stars;
         state["score"] = (int)c.ScoreCurrent;
-        state["boosters"] = new Dictionary<string, int>();
         state["dialogs"] = c.inGameCanvasController?.Dialogs.ToList() ?? new List<string>();
         state["balls"] = c.CountLabel;
         state["launchX"] = Round(c.barrelTransform?.Position.X ?? 0);
@@ -61,6 +61,4 @@ public static class LevelStateDump
     }
 
     static double Round(float v) => Math.Round(v, 3, MidpointRounding.AwayFromZero);
-
-    internal static string Format(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
 }
