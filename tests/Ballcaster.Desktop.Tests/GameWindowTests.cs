@@ -1,0 +1,97 @@
+using System.Numerics;
+using System.Text.Json;
+using Ballcaster.Desktop.Tests.Infrastructure;
+using Ballcaster.Game.Content;
+using Ballcaster.Game.Level;
+
+namespace Ballcaster.Desktop.Tests;
+
+/// <summary>The real game in a real window: the board it lays out and a shot played with the mouse.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class GameWindowTests(DisplayServer display) : IDisposable
+{
+    // The intro banner runs before the first aim; presses before it are ignored by design.
+    const string WaitForFirstAim = "wait 4";
+
+    readonly TempFolder _tmp = new();
+
+    RunResult Play(int level, string script)
+    {
+        var path = _tmp.Write("script.txt", script);
+        string[] args = ["--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--script", path,
+            "--data-dir", _tmp.File("data"), "--fixed-clock", "--hidden-window", "--seed", "3"];
+        return GameProcess.Run(args, display.ProcessEnvironment(_tmp.File("xdg")), timeoutSeconds: 60, workingDirectory: _tmp.Path);
+    }
+
+    static bool IsBrickPixel((byte R, byte G, byte B, byte A) p) => Math.Max(p.R, p.G) > 110;
+
+    [WindowTheory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Level_lays_out_its_bricks_where_the_catalogue_puts_them(int level)
+    {
+        var shot = _tmp.File("board.png");
+        var run = Play(level, $"{WaitForFirstAim}\nscreenshot {shot}\nquit\n");
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var png = PngImage.Load(shot);
+
+        Assert.True(LevelCatalogues.Shipped.Normal.TryGetLevel(level - 1, out var record, out var error), error);
+        var grid = new BoardGrid(record.cameraSize);
+        // The camera shows exactly cameraSize units across the 1080-pixel canvas, centred on the origin.
+        float ppu = 1080f / record.cameraSize;
+        Vector2 ToScreen(Vector2 world) => new(540 + world.X * ppu, 960 - world.Y * ppu);
+
+        int checkedBricks = 0;
+        float lowest = float.MaxValue;
+        foreach (var item in record.obstacleItems)
+        {
+            if (item.obstacleType != ObstacleType.Brick || item.turnDelay > 0 || item.brickData.brickType != BrickType.Square) continue;
+            var centre = item.position + grid.ConfigPosition;
+            lowest = MathF.Min(lowest, centre.Y);
+            // Upper-left quarter of the cell: inside the rounded body, clear of the number.
+            var p = ToScreen(centre + new Vector2(-0.28f, 0.22f));
+            Assert.True(IsBrickPixel(png[(int)p.X, (int)p.Y]), $"no brick drawn at {centre} (screen {p}): {png[(int)p.X, (int)p.Y]}");
+            checkedBricks++;
+        }
+        Assert.True(checkedBricks > 0);
+
+        // Two rows below the lowest brick the board is empty background.
+        var below = ToScreen(new Vector2(grid.LeftWall + 1.5f, lowest - 2.5f));
+        Assert.False(IsBrickPixel(png[(int)below.X, (int)below.Y]), $"expected empty board at {below}: {png[(int)below.X, (int)below.Y]}");
+    }
+
+    [WindowFact]
+    public void A_drag_and_release_with_the_mouse_plays_a_shot_and_steps_the_board()
+    {
+        var before = _tmp.File("before.json");
+        var after = _tmp.File("after.json");
+        var run = Play(1, $"""
+            {WaitForFirstAim}
+            state {before}
+            press 540 1500
+            drag 420 900
+            wait 0.3
+            release 420 900
+            wait 10
+            state {after}
+            quit
+            """);
+        Assert.True(run.ExitCode == 0, run.ToString());
+
+        using var a = JsonDocument.Parse(File.ReadAllText(before));
+        using var b = JsonDocument.Parse(File.ReadAllText(after));
+        static int HitPoints(JsonDocument d) => d.RootElement.GetProperty("bricks").EnumerateArray().Sum(x => x.GetProperty("hp").GetInt32());
+        static HashSet<(int, int)> Cells(JsonDocument d, float dy) => d.RootElement.GetProperty("bricks").EnumerateArray()
+            .Select(x => ((int)MathF.Round(x.GetProperty("x").GetSingle() * 2), (int)MathF.Round((x.GetProperty("y").GetSingle() + dy) * 2)))
+            .ToHashSet();
+
+        Assert.Equal("Began", a.RootElement.GetProperty("gameState").GetString());
+        Assert.Equal(0, a.RootElement.GetProperty("turn").GetInt32());
+        Assert.Equal(1, b.RootElement.GetProperty("turn").GetInt32());
+        Assert.True(HitPoints(b) < HitPoints(a), $"hit points {HitPoints(a)} -> {HitPoints(b)}");
+        // Every brick left stands one row below where it started.
+        Assert.Subset(Cells(a, 0), Cells(b, 1));
+    }
+
+    public void Dispose() => _tmp.Dispose();
+}
