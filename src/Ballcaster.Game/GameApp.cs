@@ -68,7 +68,7 @@ public sealed class GameApp
         scenes.Register(LoadingManager.SCENE_LOADING, new LoadingSceneBuilder(settings).Build);
         scenes.Register(LoadingManager.SCENE_DATA, new DataSceneBuilder().Build);
         scenes.Register(LoadingManager.SCENE_HOME, new HomeSceneBuilder().Build);
-        scenes.Register(LoadingManager.SCENE_GAME, new GameSceneBuilder().Build);
+        scenes.Register(LoadingManager.SCENE_GAME, new GameSceneBuilder { Catalogues = settings.Catalogues }.Build);
         scenes.Load(LoadingManager.SCENE_LOADING);
         return app;
     }

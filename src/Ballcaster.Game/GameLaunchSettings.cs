@@ -28,4 +28,10 @@ public sealed record GameLaunchSettings
 
     /// <summary>Name of a gallery scene to show instead of the game.</summary>
     public string? Gallery { get; init; }
+
+    /// <summary>
+    /// Where the levels come from; null plays the shipped catalogues. Tools that check levels not
+    /// yet shipped (the level generator) hand theirs in here.
+    /// </summary>
+    public Content.LevelCatalogues? Catalogues { get; init; }
 }

@@ -32,6 +32,14 @@ public sealed class LevelCatalogues
     /// <summary>The catalogue a mode plays.</summary>
     public CatalogueLoadResult For(GameMode mode) => mode == GameMode.Rescue ? Rescue : Normal;
 
+    /// <summary>Catalogues already loaded (or parsed from memory), e.g. levels a tool is still checking.</summary>
+    public static LevelCatalogues Of(CatalogueLoadResult normal, CatalogueLoadResult rescue)
+    {
+        ArgumentNullException.ThrowIfNull(normal);
+        ArgumentNullException.ThrowIfNull(rescue);
+        return new LevelCatalogues(normal, rescue);
+    }
+
     /// <summary>Loads both catalogues from <paramref name="folder"/>.</summary>
     public static LevelCatalogues LoadFrom(string folder)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ballcaster.Game.Board;
+using Ballcaster.Game.Content;
 using Ballcaster.Game.Core;
 
 namespace Ballcaster.Game.Level.Bot;
@@ -19,6 +20,9 @@ public sealed class BoardSnapshot
     public required int Turn { get; init; }
     public required IReadOnlyList<BrickState> Bricks { get; init; }
     public required IReadOnlyList<ItemState> Items { get; init; }
+
+    /// <summary>The catalogues the level came from (null: the shipped ones); practice games open the same board.</summary>
+    public LevelCatalogues? Catalogues { get; init; }
 
     /// <summary>Hit points left on the countable bricks.</summary>
     public int TotalHp
@@ -57,6 +61,7 @@ public sealed class BoardSnapshot
             Turn = c.Turn,
             Bricks = bricks,
             Items = items,
+            Catalogues = GameApp.CurrentSettings.Catalogues,
         };
     }
 }

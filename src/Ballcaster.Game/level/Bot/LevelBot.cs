@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ballcaster.Game.Core;
 
 namespace Ballcaster.Game.Level.Bot;
 
@@ -11,6 +12,8 @@ public sealed class LevelBot : IDisposable
 {
     readonly SimWorker[] _workers;
     readonly int _candidates;
+    GameRandom? _fan;
+    float _fanShift;
 
     /// <param name="workers">Practice games run side by side (threads).</param>
     /// <param name="candidates">Directions tried per shot, spread evenly between the elevation limits.</param>
@@ -22,6 +25,17 @@ public sealed class LevelBot : IDisposable
         for (int i = 0; i < workers; i++) _workers[i] = new SimWorker(i);
     }
 
+    /// <summary>
+    /// With a seed, every shot slides the fan of directions by its own fraction of a step, so runs
+    /// with different seeds play different, equally careful games (levels are checked that way);
+    /// null, the default, keeps the fixed fan. The same seed always gives the same slides.
+    /// </summary>
+    public void VaryFan(int? seed)
+    {
+        _fan = seed is int s ? new GameRandom(s) : null;
+        _fanShift = 0f;
+    }
+
     /// <summary>The directions tried: from 11° to 169° above the horizontal, left to right.</summary>
     public IReadOnlyList<Vector2> Directions
     {
@@ -30,7 +44,9 @@ public sealed class LevelBot : IDisposable
             var list = new Vector2[_candidates];
             for (int i = 0; i < _candidates; i++)
             {
-                float deg = 169f - 158f * i / (_candidates - 1);
+                float deg = _fan is null
+                    ? 169f - 158f * i / (_candidates - 1)
+                    : 169f - 158f * (i + _fanShift) / _candidates;
                 float r = deg * MathF.PI / 180f;
                 list[i] = new Vector2(MathF.Cos(r), MathF.Sin(r));
             }
@@ -42,6 +58,7 @@ public sealed class LevelBot : IDisposable
     public Vector2 ChooseDirection(BoardSnapshot snapshot)
     {
         ArgumentNullException.ThrowIfNull(snapshot);
+        if (_fan is not null) _fanShift = _fan.Value;
         var dirs = Directions;
         var tasks = new Task<ShotOutcome>[dirs.Count];
         for (int i = 0; i < dirs.Count; i++) tasks[i] = _workers[i % _workers.Length].Try(snapshot, dirs[i]);

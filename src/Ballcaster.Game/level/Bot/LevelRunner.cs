@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ballcaster.Engine.Core;
 using Ballcaster.Engine.Hosting;
+using Ballcaster.Game.Content;
 using Ballcaster.Game.Core;
 
 namespace Ballcaster.Game.Level.Bot;
@@ -14,8 +15,12 @@ public static class LevelRunner
     /// <summary>Time scale of the played game (more fixed steps per frame; the same results as real time).</summary>
     public const float PlayTimeScale = 40f;
 
-    /// <summary>Plays 1-based level <paramref name="level"/> of <paramref name="mode"/> with the bot.</summary>
-    public static LevelRunResult Play(int level, int seed, GameMode mode = GameMode.Normal, int maxTurns = 150, LevelBot? bot = null)
+    /// <summary>
+    /// Plays 1-based level <paramref name="level"/> of <paramref name="mode"/> with the bot, from
+    /// <paramref name="catalogues"/> when given (levels not yet shipped), else from the shipped ones.
+    /// </summary>
+    public static LevelRunResult Play(int level, int seed, GameMode mode = GameMode.Normal, int maxTurns = 150, LevelBot? bot = null,
+        LevelCatalogues? catalogues = null)
     {
         if (level < 1) throw new ArgumentOutOfRangeException(nameof(level), level, "Levels start at 1.");
         bool ownBot = bot is null;
@@ -25,7 +30,7 @@ public static class LevelRunner
         try
         {
             host.World.Clock.MaxFixedStepsPerFrame = 64;
-            GameApp.Register(host.World, new GameLaunchSettings { Level = level, Mode = mode, Seed = seed });
+            GameApp.Register(host.World, new GameLaunchSettings { Level = level, Mode = mode, Seed = seed, Catalogues = catalogues });
             if (!host.RunUntil(() => GameController.Instance is { IsSetUp: true, GameState: GameState.Began }, 60 * 60))
                 throw new InvalidOperationException($"Level {level} did not open.");
             var c = GameController.Instance!;

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using Ballcaster.Engine.Core;
 using Ballcaster.Engine.Hosting;
+using Ballcaster.Game.Content;
 using Ballcaster.Game.Core;
 
 namespace Ballcaster.Game.Level.Bot;
@@ -21,6 +22,7 @@ internal sealed class SimWorker : IDisposable
     HeadlessHost? _host;
     GameMode _mode;
     int _level = -1;
+    LevelCatalogues? _catalogues;
 
     public SimWorker(int index)
     {
@@ -48,14 +50,19 @@ internal sealed class SimWorker : IDisposable
 
     GameController Ready(BoardSnapshot snapshot)
     {
-        if (_host is null || _level != snapshot.LevelIndex || _mode != snapshot.Mode || GameController.Instance is not { IsSetUp: true })
+        if (_host is null || _level != snapshot.LevelIndex || _mode != snapshot.Mode || !ReferenceEquals(_catalogues, snapshot.Catalogues)
+            || GameController.Instance is not { IsSetUp: true })
         {
             _host?.Dispose();
             Singletons.ResetAll();
             _host = new HeadlessHost();
             _host.World.Clock.MaxFixedStepsPerFrame = 64;
-            GameApp.Register(_host.World, new GameLaunchSettings { Level = snapshot.LevelIndex + 1, Mode = snapshot.Mode, Seed = 1 });
+            GameApp.Register(_host.World, new GameLaunchSettings
+            {
+                Level = snapshot.LevelIndex + 1, Mode = snapshot.Mode, Seed = 1, Catalogues = snapshot.Catalogues,
+            });
             _level = snapshot.LevelIndex;
+            _catalogues = snapshot.Catalogues;
             _mode = snapshot.Mode;
             if (!_host.RunUntil(() => GameController.Instance is { IsSetUp: true, GameState: GameState.Began }, 60 * 60))
                 throw new InvalidOperationException("The bot's practice game did not start.");
