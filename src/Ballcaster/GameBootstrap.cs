@@ -18,7 +18,8 @@ public static class GameBootstrap
 {
     public static IStateProvider Start(World world, LaunchOptions options)
     {
-        if (options.BenchFrames is not null) return BenchScene.Start(world);
+        // With a level, the bench measures a real shot in flight instead of the drawing stress screen.
+        if (options.BenchFrames is not null && options.Level is null) return BenchScene.Start(world);
         if (options.Demo) return DemoScene.Start(world, options);
         var app = GameApp.Register(world, ToGameSettings(options));
         return new DelegateStateProvider(app.CaptureState);

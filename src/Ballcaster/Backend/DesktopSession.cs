@@ -74,6 +74,7 @@ public static class DesktopSession
             if (bench)
             {
                 while (fonts.BakeNext()) { }
+                if (options.Level is not null && !ShotBench.Prepare(host)) return ExitCodes.Failure;
                 return Bench(host, options.BenchFrames!.Value);
             }
 
@@ -110,7 +111,7 @@ public static class DesktopSession
         double fps = frames / watch.Elapsed.TotalSeconds;
         double renderMs = timed.Elapsed.TotalMilliseconds / frames;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench: {frames} frames of {host.LastDrawList?.Count ?? 0} draw commands in {watch.Elapsed.TotalSeconds:0.000} s = {fps:0.0} fps ({1000.0 / fps:0.00} ms/frame: drawing {renderMs:0.00} ms, game {1000.0 / fps - renderMs:0.00} ms; {GC.CollectionCount(0) - gc} gen0 collections)"));
+            $"bench: {ShotBench.Describe()}{frames} frames of {host.LastDrawList?.Count ?? 0} draw commands in {watch.Elapsed.TotalSeconds:0.000} s = {fps:0.0} fps ({1000.0 / fps:0.00} ms/frame: drawing {renderMs:0.00} ms, game {1000.0 / fps - renderMs:0.00} ms; {GC.CollectionCount(0) - gc} gen0 collections)"));
         return ExitCodes.Ok;
     }
 
