@@ -10,6 +10,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var processStart = Process.GetCurrentProcess().StartTime;
+        if (args.Length > 0 && args[0] == LevelsCommand.Name) return LevelsCommand.Run(args[1..], Console.Out, Console.Error);
         var parsed = CommandLine.Parse(args);
         if (parsed.Options is not { } options) return parsed.ExitCode;
 
