@@ -35,6 +35,7 @@ public sealed class LoadingSceneBuilder(GameLaunchSettings settings)
         var loaderObject = new GameObject("LoadingManager", services.Transform);
         var loader = loaderObject.AddComponent<LoadingManager>();
         BuildCover(loader, loaderObject.Transform);
+        Home.DialogServices.Create(services.Transform, settings);
 
         var startUp = new GameObject("StartUp").AddComponent<StartUpFlow>();
         startUp.Settings = settings;

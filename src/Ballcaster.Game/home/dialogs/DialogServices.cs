@@ -1,0 +1,28 @@
+using Ballcaster.Engine.Core;
+using Ballcaster.Engine.Storage;
+using Ballcaster.Game.Services;
+
+namespace Ballcaster.Game.Home;
+
+/// <summary>
+/// Creates the shared objects behind the dialogs with the other shared services: the build's
+/// switches, the link opener, the advertisements (reading the remote settings' override file
+/// from the data folder when there is one) and the dialog host. Managers that exist already are
+/// left in place by their own single-instance rule.
+/// </summary>
+public static class DialogServices
+{
+    public static void Create(Transform parent, GameLaunchSettings? settings = null)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        settings ??= GameApp.CurrentSettings;
+        if (PluginManager.Instance is null) PluginManager.Create(parent);
+        if (LinkOpener.Instance is null) LinkOpener.Create(parent);
+        if (AdsManager.Instance is null) AdsManager.Create(parent, remoteSettingsPath: RemoteSettingsPath(settings.DataDir));
+        if (DialogManager.Instance is null) DialogManager.Create(parent);
+    }
+
+    /// <summary>The remote settings' override file in the data folder; null when the game keeps no data folder.</summary>
+    public static string? RemoteSettingsPath(string? dataDir) =>
+        string.IsNullOrWhiteSpace(dataDir) ? null : RemoteSettings.PathIn(DataFolder.Resolve(dataDir));
+}

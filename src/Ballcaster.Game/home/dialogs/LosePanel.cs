@@ -1,0 +1,83 @@
+using System.Globalization;
+using System.Numerics;
+using Ballcaster.Engine.Core;
+using Ballcaster.Engine.Tweening;
+using Ballcaster.Engine.UI;
+using Ballcaster.Game.Art;
+using Ballcaster.Game.Core;
+using Ballcaster.Game.Sound;
+
+namespace Ballcaster.Game.Home;
+
+/// <summary>
+/// The level-lost panel: the level's ribbon, a sad ball, no coins, and Replay or Home. One of the
+/// two runs per opening; the panel stays until the caller hides it (or the scene changes).
+/// </summary>
+public sealed class LosePanel : ResultPanel
+{
+    public const string PanelId = "LosePanel";
+
+#pragma warning disable CA1051 // scene references, set by the builder
+    public Label? levelText;
+    public Label? coinText;
+    public Transform? ball;
+    public Button? btnReplay;
+    public Button? btnHome;
+#pragma warning restore CA1051
+
+    Action? _onReplay;
+    Action? _onHome;
+
+    public override string PanelName => PanelId;
+
+    public static LosePanel Create(Transform? parent = null, int sortOrder = 400)
+    {
+        var canvas = CanvasFor(parent, PanelId, sortOrder);
+        var window = DialogKit.Window(canvas, PanelId, new Vector2(860, 1040), 0.74f, out var panel, new Vector2(0, 30));
+        var lose = window.GameObject.AddComponent<LosePanel>();
+        lose.window = window;
+        lose.levelText = DialogKit.Ribbon(panel, 640);
+        var headline = DialogKit.Caption(panel, "Headline", "", 92, new Vector2(760, 130), new Vector2(0, 300));
+        headline.Color = Ballcaster.Engine.Rendering.Color.Hex("#FF6B6B");
+        DialogKit.Localize(headline, TextKeys.Lose);
+        var ball = DialogKit.Icon(panel, "Ball", ArtNames.Balls.For(0), 220, new Vector2(0, 90));
+        ball.Color = new Ballcaster.Engine.Rendering.Color(0.62f, 0.66f, 0.8f, 1f);
+        DialogKit.Icon(ball.Transform, "Cross", ArtNames.Icons.Close, 120, new Vector2(0, 0)).Color = Ballcaster.Engine.Rendering.Color.Hex("#FF5A6A");
+        lose.ball = ball.Transform;
+        var row = DialogKit.Inset(panel, "CoinRow", new Vector2(520, 130), new Vector2(0, -110));
+        DialogKit.Icon(row.Transform, "Coin", ArtNames.Icons.Coin, 96, new Vector2(-120, 0));
+        lose.coinText = DialogKit.Caption(row.Transform, "Coins", "0", 70, new Vector2(260, 110), new Vector2(60, 0));
+        var home = DialogKit.RoundButton(panel, "Home", ArtNames.Icons.Home, 150, new Vector2(-250, -330));
+        home.OnClick.AddListener(lose.Btn_Home);
+        var replay = DialogKit.Button(panel, "Replay", ArtNames.Ui.ButtonGreen, new Vector2(420, 170), new Vector2(90, -330), TextKeys.Replay, ArtNames.Icons.Replay, 62);
+        replay.OnClick.AddListener(lose.Btn_Replay);
+        window.popButtons.Add(home.Transform);
+        window.popButtons.Add(replay.Transform);
+        lose.btnHome = home;
+        lose.btnReplay = replay;
+        return lose;
+    }
+
+    /// <summary>Shows the loss of level <paramref name="level"/> (1-based).</summary>
+    public void Show(int level, Action? onReplay, Action? onHome)
+    {
+        _onReplay = onReplay;
+        _onHome = onHome;
+        AudioManager.Instance?.Play(SoundType.Lose);
+        if (levelText is not null) DialogKit.Localize(levelText, TextKeys.LevelCaption, level.ToString(CultureInfo.InvariantCulture));
+        if (coinText is not null) coinText.Text = "0";
+        Open();
+        if (ball is not null)
+        {
+            ball.DoKill();
+            ball.LocalRotation = 0;
+            ball.DoPunchRotation(18f, 0.8f, 5).SetDelay(DialogWindow.PopSeconds).SetUpdate(true);
+        }
+    }
+
+    public void Btn_Replay() => Choose(_onReplay);
+
+    public void Btn_Home() => Choose(_onHome);
+
+    protected override void OnHidden() => ball?.DoKill();
+}

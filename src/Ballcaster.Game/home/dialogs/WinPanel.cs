@@ -1,0 +1,211 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Ballcaster.Engine.Core;
+using Ballcaster.Engine.Rendering;
+using Ballcaster.Engine.Tweening;
+using Ballcaster.Engine.UI;
+using Ballcaster.Game.Core;
+using Ballcaster.Game.Services;
+using Ballcaster.Game.Sound;
+
+namespace Ballcaster.Game.Home;
+
+/// <summary>
+/// The level-won panel: the level's ribbon, up to three stars that land one after another with a
+/// burst, the coins the win pays, an optional video offer that multiplies them, and Next, Replay
+/// and Home. One of Next, Replay, Home (or Rescue) runs per opening; the panel stays up until the
+/// caller hides it (the scene change usually does), and <see cref="Reopen"/> shows it again.
+/// </summary>
+public sealed class WinPanel : ResultPanel
+{
+    public const string PanelId = "WinPanel";
+    public const int MaxStars = 3;
+    const float FirstStarDelay = 0.25f;
+    const float StarInterval = 0.2f;
+
+#pragma warning disable CA1051 // scene references, set by the builder
+    public Label? levelText;
+    public Label? headline;
+    public Label? coinText;
+    public Transform? coinRow;
+    /// <summary>The earned stars (lit) laid over their empty slots.</summary>
+    public readonly List<Image> stars = new();
+    /// <summary>Bursts behind stars 0-2 and a final one (index 3).</summary>
+    public readonly List<StarBurst> fxWins = new();
+    public Button? btnNext;
+    public Button? btnReplay;
+    public Button? btnHome;
+    public Button? btnX2;
+    public Label? x2Text;
+    public Button? btnRescue;
+    public (Vector2 At, Vector2 Size) bonusAlone;
+    public (Vector2 At, Vector2 Size) videoBeside;
+    public (Vector2 At, Vector2 Size) rescueBeside;
+#pragma warning restore CA1051
+
+    WinPanelOptions _options = new();
+    Coroutine? _anim;
+    bool _videoAsked;
+
+    public override string PanelName => PanelId;
+
+    /// <summary>The options of the current (or last) opening.</summary>
+    public WinPanelOptions Options => _options;
+
+    /// <summary>Stars lit so far by the animation.</summary>
+    public int StarsShown { get; private set; }
+
+    /// <summary>The coins now shown (multiplied after a paid video).</summary>
+    public int CoinsShown { get; private set; }
+
+    public static WinPanel Create(Transform? parent = null, int sortOrder = 400) => WinPanelLayout.Build(parent, sortOrder);
+
+    /// <summary>Shows a win of <paramref name="stars"/> stars on level <paramref name="level"/> (1-based) paying <paramref name="coins"/>.</summary>
+    public void Show(int stars, int level, int coins, Action? onNext, Action? onReplay, Action? onHome) =>
+        Show(new WinPanelOptions { Stars = stars, Level = level, Coins = coins, OnNext = onNext, OnReplay = onReplay, OnHome = onHome });
+
+    public void Show(WinPanelOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        _options = options;
+        _videoAsked = false;
+        AudioManager.Instance?.Play(SoundType.Win);
+        Fill(animate: true);
+    }
+
+    /// <summary>Shows the last opening's win again as a new opening (after the level-start dialog was closed), without replaying the stars.</summary>
+    public void Reopen() => Fill(animate: false);
+
+    void Fill(bool animate)
+    {
+        var o = _options;
+        if (levelText is not null) DialogKit.Localize(levelText, TextKeys.LevelCaption, o.Level.ToString(CultureInfo.InvariantCulture));
+        else Log.WarnOnce("win-no-caption", "The win panel has no level caption.");
+        CoinsShown = o.Coins;
+        if (coinText is not null) coinText.Text = "+" + o.Coins.ToString(CultureInfo.InvariantCulture);
+        bool video = o.VideoMultiplier > 1 && !_videoAsked && (AdsManager.Instance?.CanOfferVideo ?? false);
+        if (btnX2 is not null)
+        {
+            btnX2.GameObject.SetActive(video);
+            btnX2.Interactable = true;
+        }
+        if (x2Text is not null) x2Text.Text = Localization.Get(TextKeys.Claim) + " X" + o.VideoMultiplier.ToString(CultureInfo.InvariantCulture);
+        bool rescue = o.OnRescue is not null;
+        btnRescue?.GameObject.SetActive(rescue);
+        Place(btnX2, video && rescue ? videoBeside : bonusAlone);
+        Place(btnRescue, video && rescue ? rescueBeside : bonusAlone);
+        if (btnHome is null || btnNext is null) Log.WarnOnce("win-no-buttons", "The win panel is missing a button; the ones there still work.");
+
+        int star = Math.Clamp(o.Stars, 0, MaxStars);
+        StopAnim();
+        foreach (var s in stars) s.GameObject.SetActive(false);
+        Open();
+        if (animate) _anim = StartCoroutine(Anim_Win(star));
+        else ShowStarsNow(star);
+    }
+
+    static void Place(Button? button, (Vector2 At, Vector2 Size) slot)
+    {
+        if (button?.GameObject.RectTransform is not { } rt || slot.Size == default) return;
+        rt.AnchoredPosition = slot.At;
+        rt.SizeDelta = slot.Size;
+    }
+
+    /// <summary>The stars land one by one with a burst, then the final burst.</summary>
+    IEnumerator Anim_Win(int star)
+    {
+        StarsShown = 0;
+        yield return new WaitForSecondsRealtime(FirstStarDelay);
+        var interval = new WaitForSecondsRealtime(StarInterval);
+        // Why the clamp: the slots hold three stars, and a win with no star has none to light.
+        int lit = Math.Min(Math.Max(0, star), Math.Min(stars.Count, MaxStars));
+        for (int i = 0; i < lit; i++)
+        {
+            LandStar(i);
+            yield return interval;
+        }
+        if (lit == 0) yield return interval;
+        if (fxWins.Count > MaxStars) fxWins[MaxStars].Play();
+        if (headline is not null) Punch(headline.Transform, 0.2f);
+        if (coinRow is not null) Punch(coinRow, 0.15f);
+        _anim = null;
+    }
+
+    void LandStar(int i)
+    {
+        if (i < 0 || i >= stars.Count) return;
+        var s = stars[i];
+        s.GameObject.SetActive(true);
+        var t = s.Transform;
+        t.DoKill();
+        t.LocalScale = new Vector3(2.2f, 2.2f, 1);
+        s.Color = Color.White.WithAlpha(0);
+        t.DoScale(1f, 0.3f).SetEase(Ease.OutBack).SetUpdate(true);
+        s.DoKill();
+        s.DoFade(1f, 0.15f).SetUpdate(true);
+        if (i < fxWins.Count) fxWins[i].Play(0.12f);
+        AudioManager.Instance?.Play(SoundType.StarCollect);
+        StarsShown = i + 1;
+    }
+
+    void ShowStarsNow(int star)
+    {
+        int lit = Math.Min(star, stars.Count);
+        for (int i = 0; i < stars.Count; i++)
+        {
+            var s = stars[i];
+            s.GameObject.SetActive(i < lit);
+            s.Transform.LocalScale = Vector3.One;
+            s.Color = Color.White;
+        }
+        StarsShown = lit;
+    }
+
+    static void Punch(Transform t, float amount)
+    {
+        t.DoKill();
+        t.LocalScale = Vector3.One;
+        t.DoPunchScale(new Vector3(amount, amount, 0), 0.35f, 6).SetUpdate(true);
+    }
+
+    void StopAnim()
+    {
+        if (_anim is not null) StopCoroutine(_anim);
+        _anim = null;
+    }
+
+    public void Btn_Next() => Choose(_options.OnNext);
+
+    public void Btn_Replay() => Choose(_options.OnReplay);
+
+    public void Btn_Home() => Choose(_options.OnHome);
+
+    public void Btn_Rescue() => Choose(_options.OnRescue);
+
+    /// <summary>The video offer: a watched video multiplies the coins shown; either way the offer is gone for this win.</summary>
+    public void Btn_Reward_x2()
+    {
+        if (_videoAsked || !IsShown || HasChosen) return;
+        _videoAsked = true;
+        btnX2?.GameObject.SetActive(false);
+        int opening = Opening;
+        var options = _options;
+        void Answer(bool earned)
+        {
+            if (opening != Opening) return;
+            if (earned)
+            {
+                CoinsShown = options.Coins * options.VideoMultiplier;
+                if (coinText is not null) coinText.Text = "+" + CoinsShown.ToString(CultureInfo.InvariantCulture);
+                if (coinRow is not null) Punch(coinRow, 0.3f);
+                AudioManager.Instance?.Play(SoundType.CoinCollect);
+            }
+            options.OnVideoBonus?.Invoke(earned);
+        }
+        if (AdsManager.Instance is { } ads) ads.ShowVideoReward(Answer);
+        else Answer(false);
+    }
+
+    protected override void OnHidden() => StopAnim();
+}

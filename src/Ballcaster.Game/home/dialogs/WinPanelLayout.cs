@@ -1,0 +1,80 @@
+using System.Numerics;
+using Ballcaster.Engine.Core;
+using Ballcaster.Engine.Rendering;
+using Ballcaster.Engine.UI;
+using Ballcaster.Game.Art;
+using Ballcaster.Game.Core;
+
+namespace Ballcaster.Game.Home;
+
+/// <summary>Where the win panel's parts sit (canvas units from the panel's centre).</summary>
+internal static class WinPanelLayout
+{
+    static readonly Vector2 Size = new(880, 1180);
+    static readonly Vector2[] StarSlots = [new(-230, 300), new(0, 350), new(230, 300)];
+    const float StarSize = 210f;
+
+    public static WinPanel Build(Transform? parent, int sortOrder)
+    {
+        var canvas = ResultPanel.CanvasFor(parent, WinPanel.PanelId, sortOrder);
+        var window = DialogKit.Window(canvas, WinPanel.PanelId, Size, 0.74f, out var panel, new Vector2(0, 30));
+        var win = window.GameObject.AddComponent<WinPanel>();
+        win.window = window;
+        win.levelText = DialogKit.Ribbon(panel, 640);
+
+        for (int i = 0; i < StarSlots.Length; i++)
+        {
+            float size = i == 1 ? StarSize * 1.15f : StarSize;
+            win.fxWins.Add(StarBurst.Create(panel, "Burst" + i, StarSlots[i], size * 2.1f, 8, DialogKit.Gold));
+            DialogKit.Icon(panel, "Slot" + i, ArtNames.Icons.StarEmpty, size, StarSlots[i]);
+            var star = DialogKit.Icon(panel, "Star" + i, ArtNames.Icons.StarFull, size, StarSlots[i]);
+            star.GameObject.SetActive(false);
+            win.stars.Add(star);
+        }
+        var final = StarBurst.Create(panel, "BurstFinal", new Vector2(0, 330), 900, 14, Color.Hex("#FFF3B0"));
+        final.radius = 470f;
+        final.seconds = 0.8f;
+        win.fxWins.Add(final);
+        // The final burst plays behind the stars.
+        final.Transform.SetAsFirstSibling();
+
+        var headline = DialogKit.Caption(panel, "Headline", "", 92, new Vector2(760, 130), new Vector2(0, 120));
+        headline.Color = DialogKit.Gold;
+        DialogKit.Localize(headline, TextKeys.Win);
+        win.headline = headline;
+
+        var row = DialogKit.Inset(panel, "CoinRow", new Vector2(600, 150), new Vector2(0, -40));
+        DialogKit.Icon(row.Transform, "Coin", ArtNames.Icons.Coin, 110, new Vector2(-150, 0));
+        win.coinText = DialogKit.Caption(row.Transform, "Coins", "+0", 80, new Vector2(340, 120), new Vector2(60, 0));
+        win.coinRow = row.Transform;
+
+        var x2 = DialogKit.Button(panel, "VideoBonus", ArtNames.Ui.ButtonOrange, new Vector2(470, 140), new Vector2(0, -220), "", ArtNames.Icons.Video, 54);
+        x2.OnClick.AddListener(win.Btn_Reward_x2);
+        win.btnX2 = x2;
+        win.x2Text = DialogKit.CaptionOf(x2);
+        window.popButtons.Add(x2.Transform);
+
+        var home = DialogKit.RoundButton(panel, "Home", ArtNames.Icons.Home, 150, new Vector2(-290, -420));
+        home.OnClick.AddListener(win.Btn_Home);
+        var next = DialogKit.Button(panel, "Next", ArtNames.Ui.ButtonGreen, new Vector2(380, 170), new Vector2(0, -420), TextKeys.Next, ArtNames.Icons.Next, 64);
+        next.OnClick.AddListener(win.Btn_Next);
+        var replay = DialogKit.RoundButton(panel, "Replay", ArtNames.Icons.Replay, 150, new Vector2(290, -420));
+        replay.OnClick.AddListener(win.Btn_Replay);
+        var rescue = DialogKit.Button(panel, "Rescue", ArtNames.Ui.ButtonRed, new Vector2(470, 140), new Vector2(0, -220), TextKeys.ModeRescue, ArtNames.Icons.Arrow, 54);
+        rescue.OnClick.AddListener(win.Btn_Rescue);
+        rescue.GameObject.SetActive(false);
+        win.btnHome = home;
+        win.btnNext = next;
+        win.btnReplay = replay;
+        win.btnRescue = rescue;
+        // With both offers up they share the row; alone each takes its middle.
+        win.bonusAlone = (new Vector2(0, -220), new Vector2(470, 140));
+        win.videoBeside = (new Vector2(-180, -220), new Vector2(340, 140));
+        win.rescueBeside = (new Vector2(180, -220), new Vector2(340, 140));
+        window.popButtons.Add(home.Transform);
+        window.popButtons.Add(next.Transform);
+        window.popButtons.Add(replay.Transform);
+        window.popButtons.Add(rescue.Transform);
+        return win;
+    }
+}
