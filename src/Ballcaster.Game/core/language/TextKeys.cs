@@ -141,4 +141,13 @@ public static class TextKeys
     public const string TutorialBooster = "tutorial.booster";
     public const string TutorialRescue = "tutorial.rescue";
     public const string TutorialRescueButton = "tutorial.rescue_button";
+
+    public const string MessageTitle = "message.title";
+    public const string RateBest = "rate.best";
+    public const string AdsTitle = "ads.title";
+    public const string AdsPlaceholder = "ads.placeholder";
+    public const string AdsRewardIn = "ads.reward_in";
+    public const string AdsCloseHint = "ads.close_hint";
+    public const string AdsContinue = "ads.continue";
+    public const string AdsBanner = "ads.banner";
 }

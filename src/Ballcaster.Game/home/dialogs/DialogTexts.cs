@@ -1,14 +1,19 @@
+using Ballcaster.Game.Core;
+
 namespace Ballcaster.Game.Home;
 
-/// <summary>Keys of the texts only the dialogs, panels and advertisement cards show (the shared ones are in <c>TextKeys</c>).</summary>
+/// <summary>
+/// Short names for the texts only the dialogs, panels and advertisement cards show. Every key
+/// lives in <see cref="TextKeys"/>, the one list the text tables are checked against.
+/// </summary>
 public static class DialogTexts
 {
-    public const string MessageTitle = "message.title";
-    public const string RateBest = "rate.best";
-    public const string AdsTitle = "ads.title";
-    public const string AdsPlaceholder = "ads.placeholder";
-    public const string AdsRewardIn = "ads.reward_in";
-    public const string AdsCloseHint = "ads.close_hint";
-    public const string AdsContinue = "ads.continue";
-    public const string AdsBanner = "ads.banner";
+    public const string MessageTitle = TextKeys.MessageTitle;
+    public const string RateBest = TextKeys.RateBest;
+    public const string AdsTitle = TextKeys.AdsTitle;
+    public const string AdsPlaceholder = TextKeys.AdsPlaceholder;
+    public const string AdsRewardIn = TextKeys.AdsRewardIn;
+    public const string AdsCloseHint = TextKeys.AdsCloseHint;
+    public const string AdsContinue = TextKeys.AdsContinue;
+    public const string AdsBanner = TextKeys.AdsBanner;
 }
