@@ -1,0 +1,88 @@
+using System.Numerics;
+using Ballcaster.Engine.Core;
+using Ballcaster.Engine.Rendering;
+using Ballcaster.Game.Core;
+using Ballcaster.Game.Sound;
+
+namespace Ballcaster.Game.Board;
+
+/// <summary>
+/// A gun firing both ways along its object's x axis (turned by 90° for the vertical line): a muzzle
+/// flash, and two bullets that race to the edges of the playfield in the time the gun's damage
+/// waits, leaving streaks. Turns itself off when the streaks have faded.
+/// </summary>
+public sealed class CannonShot : Behaviour
+{
+#pragma warning disable CA1051 // template content
+    /// <summary>Seconds the bullets take to reach the edges (the gun deals its damage then).</summary>
+    public float flight = 0.25f;
+    public float duration = 0.55f;
+    public SpriteRenderer? flash;
+    public SpriteRenderer? bulletA;
+    public SpriteRenderer? bulletB;
+    public SpriteRenderer? streakA;
+    public SpriteRenderer? streakB;
+    public bool playSoundFx = true;
+    public SoundType soundType = SoundType.GunShoot;
+#pragma warning restore CA1051
+
+    float _age;
+    float _reachA;
+    float _reachB;
+
+    protected override void OnEnable()
+    {
+        _age = 0;
+        var origin = Transform.Position2;
+        var axis = Transform.Right;
+        _reachA = EffectBounds.ToEdge(origin, axis);
+        _reachB = EffectBounds.ToEdge(origin, -axis);
+        if (playSoundFx) AudioManager.Instance?.Play(soundType);
+        Apply();
+    }
+
+    protected override void Update()
+    {
+        _age += Time.DeltaTime;
+        if (_age >= duration)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        Apply();
+    }
+
+    void Apply()
+    {
+        float fly = MathF.Min(1f, _age / flight);
+        float e = fly * fly;
+        float fade = _age <= flight ? 1f : MathF.Max(0f, 1f - (_age - flight) / (duration - flight));
+        if (flash is not null)
+        {
+            float f = MathF.Max(0f, 1f - _age / 0.22f);
+            float s = 0.7f + 0.8f * (1f - f);
+            flash.Transform.LocalScale = new Vector3(s, s, 1);
+            flash.Color = Color.White.WithAlpha(f);
+        }
+        Fly(bulletA, streakA, _reachA * e, 1f, fly < 1f);
+        Fly(bulletB, streakB, _reachB * e, -1f, fly < 1f);
+        if (streakA is not null) streakA.Color = streakA.Color with { A = 0.85f * fade };
+        if (streakB is not null) streakB.Color = streakB.Color with { A = 0.85f * fade };
+    }
+
+    static void Fly(SpriteRenderer? bullet, SpriteRenderer? streak, float at, float side, bool flying)
+    {
+        if (bullet is not null)
+        {
+            bullet.GameObject.SetActive(flying);
+            bullet.Transform.LocalPosition = new Vector3(side * at, 0, 0);
+        }
+        if (streak is not null)
+        {
+            streak.DrawMode = SpriteDrawMode.Sliced;
+            float len = MathF.Max(0.01f, at);
+            streak.Size = new Vector2(len, 0.16f);
+            streak.Transform.LocalPosition = new Vector3(side * at / 2f, 0, 0);
+        }
+    }
+}

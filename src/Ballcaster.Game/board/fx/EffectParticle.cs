@@ -1,0 +1,48 @@
+using Ballcaster.Engine.Core;
+using Ballcaster.Engine.Particles;
+using Ballcaster.Game.Core;
+using Ballcaster.Game.Sound;
+
+namespace Ballcaster.Game.Board;
+
+/// <summary>
+/// A particle burst that plays when its object is activated and turns the object off
+/// <see cref="timeDelay"/> seconds later (back to its pool), with an optional sound at the start.
+/// </summary>
+public sealed class EffectParticle : Behaviour
+{
+#pragma warning disable CA1051 // template content
+    public float timeDelay = 1f;
+    public ParticleSystem? particle;
+    /// <summary>Further systems played with the first (sparks under a puff, say).</summary>
+    public ParticleSystem[] extra = [];
+    public bool playSoundFx;
+    public SoundType soundType;
+#pragma warning restore CA1051
+
+    float _left;
+
+    /// <summary>Seconds until the object turns itself off.</summary>
+    public float TimeLeft => _left;
+
+    protected override void OnEnable()
+    {
+        if (playSoundFx) AudioManager.Instance?.Play(soundType);
+        _left = timeDelay;
+        Restart(particle);
+        for (int i = 0; i < extra.Length; i++) Restart(extra[i]);
+    }
+
+    static void Restart(ParticleSystem? p)
+    {
+        if (p is null) return;
+        p.Stop(clear: true);
+        p.Play();
+    }
+
+    protected override void Update()
+    {
+        _left -= Time.DeltaTime;
+        if (_left <= 0) GameObject.SetActive(false);
+    }
+}
