@@ -72,6 +72,13 @@ public partial class Brick : Obstacle
     }
 
     public BrickData Data => _brickData;
+
+    /// <summary>
+    /// Changes whenever the brick is set up or leaves the board. Effects that land later (a rocket in
+    /// flight, a queued laser hit) keep the value they saw, so a brick reused from the pool in the
+    /// meantime is never hit for its old life.
+    /// </summary>
+    public int Generation { get; private set; }
     public int TurnDelay => _turnDelay;
     public int LevelMaxHealth => _levelMaxHealth;
     public int MoreDamage => _moreDamage;
@@ -105,6 +112,7 @@ public partial class Brick : Obstacle
     public virtual void SetData(Vector2 position, BrickData brickData, int healthValue, int turnDelay)
     {
         ArgumentNullException.ThrowIfNull(brickData);
+        Generation++;
         Transform.DoKill();
         Transform.Position = new Vector3(position, 0);
         if (iconTransform is not null) iconTransform.LocalScale = Vector3.One;
@@ -292,6 +300,7 @@ public partial class Brick : Obstacle
             }
         }
         Transform.DoKill();
+        Generation++;
         GameObject.SetActive(false);
         var controller = Controller;
         int points = 0;
@@ -313,6 +322,7 @@ public partial class Brick : Obstacle
     public void Discard()
     {
         Transform.DoKill();
+        Generation++;
         GameObject.SetActive(false);
         Controller?.Brick_Remove(this);
     }

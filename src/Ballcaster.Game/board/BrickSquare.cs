@@ -9,10 +9,10 @@ namespace Ballcaster.Game.Board;
 /// <summary>
 /// A rectangular brick of one or more cells that may carry a special effect: its icon, the turn
 /// toggles of step blocks and invisible bricks, and the points where hit and break effects fire.
-/// The effects themselves are carried out by <see cref="BrickEffects"/>; until a kind is wired
-/// there, a special brick plays as a plain one.
+/// What fires and at whom is in the effects part of this class; the effects themselves are carried
+/// out by <see cref="ActionLibrary"/>.
 /// </summary>
-public sealed class BrickSquare : Brick
+public sealed partial class BrickSquare : Brick
 {
 #pragma warning disable CA1051 // template references
     /// <summary>The effect's icon drawn over the brick.</summary>
@@ -118,6 +118,7 @@ public sealed class BrickSquare : Brick
         if (block is not null) block.Transform.LocalRotation = turn;
         actionEffect.Transform.LocalRotation = turn;
         if (_turnDelay <= 0) ActiveDisplay();
+        ApplyEffectLook();
         _isAction = false;
     }
 
@@ -234,65 +235,30 @@ public sealed class BrickSquare : Brick
     public override void OnBallHit()
     {
         var type = _brickData.brickEffectType;
+        bool wasActive = IsActive;
         base.OnBallHit();
-        AfterHit(type);
+        AfterHit(type, wasActive);
     }
 
     public override void OnEffectHit(int damage, bool skip)
     {
         var type = _brickData.brickEffectType;
+        bool wasActive = IsActive;
         base.OnEffectHit(damage, skip);
-        AfterHit(type);
+        AfterHit(type, wasActive);
     }
 
-    void AfterHit(BrickEffectType type)
+    void AfterHit(BrickEffectType type, bool wasActive)
     {
-        if (type is BrickEffectType.FourDirectionLaze or BrickEffectType.TwoDirectionLaze or BrickEffectType.Lighting)
-            BrickEffects.OnHit(this, type);
+        // Why only when it was in play: a hit on a brick that has already broken (or still waits
+        // hidden) is ignored, and so must be its laser or lightning; otherwise two laser bricks
+        // would go on striking each other after one of them had left the board.
+        if (wasActive && type is BrickEffectType.FourDirectionLaze or BrickEffectType.TwoDirectionLaze or BrickEffectType.Lighting)
+            FireHitEffect(type);
         if (CurrentHp <= 0 && !_isAction)
         {
             _isAction = true;
             PlayActionEffect(type);
         }
     }
-
-    void PlayActionEffect(BrickEffectType type)
-    {
-        switch (type)
-        {
-            case BrickEffectType.Freeze:
-            case BrickEffectType.Fire:
-            case BrickEffectType.Poison:
-            case BrickEffectType.Rocket:
-            case BrickEffectType.TwoDirectionGun:
-            case BrickEffectType.FourDirectionGun:
-            case BrickEffectType.MiniBomb:
-            case BrickEffectType.NuclearBomb:
-            case BrickEffectType.Coin:
-            case BrickEffectType.PinWheel:
-            case BrickEffectType.Clock:
-                BrickEffects.OnBreak(this, type);
-                break;
-        }
-    }
-
-    /// <summary>The bricks a break effect may pick: on the board, plain, and not linked by a pin wheel.</summary>
-    public void CollectPlainTargets(List<Brick> into, bool squareOnly)
-    {
-        ArgumentNullException.ThrowIfNull(into);
-        var list = GameController.Instance?.ListBricks;
-        if (list is null) return;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var b = list[i];
-            if (!b.IsActive || !b.IsDefaultSquareBrick || b.IsPinWheelBrick) continue;
-            if (squareOnly && !b.IsSquareBrick) continue;
-            into.Add(b);
-        }
-    }
-
-    /// <summary>The brick's own collider layer mask, for the effects that cast from it.</summary>
-    public int BrickMaskForEffects => brickMask;
-
-    internal bool HasShapeForEffects => collider2D is { Enabled: true } c && c.HasShape;
 }

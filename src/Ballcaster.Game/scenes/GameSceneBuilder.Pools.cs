@@ -24,40 +24,12 @@ public sealed partial class GameSceneBuilder
             brickTriangleSource = new ObjectSource(TriangleTemplate(art, triangleLook), TrianglePoolSize),
             brickStoneSource = new ObjectSource(StoneTemplate(art), StonePoolSize),
             effectBrickBreakSource = burst,
-            effectPinWheelSource = new ObjectSource(BurstTemplate(art, "PinWheelBreak", 10), 4),
             effectBallBreakSource = new ObjectSource(BurstTemplate(art, "BallBreak", 6), 4),
-            effectFreeze2Source = new ObjectSource(FlashTemplate(art, "Thaw", ArtNames.Effects.IceShard, 1.2f), 4),
-            effectMiniBombSource = new ObjectSource(FlashTemplate(art, "MiniBomb", ArtNames.Effects.Blast, 3.2f), 2),
-            effectClockSource = new ObjectSource(FlashTemplate(art, "Clock", ArtNames.Effects.ClockRing, 2f, fades: false), 1),
         };
-        // Items play as plain obstacles until their kinds are built; each pool still draws its own picture.
-        sources.itemBarDirectionSource = ItemSource(art, ArtNames.Items.BarDirection);
-        sources.itemGunDirectionSource = ItemSource(art, ArtNames.Items.GunDirection);
-        sources.itemWormHoldSource = ItemSource(art, ArtNames.Items.WormHole);
-        sources.itemUpSideAutoSource = ItemSource(art, ArtNames.Items.UpSideAutoDirection);
-        sources.itemLaze2Source = ItemSource(art, ArtNames.Items.LazeTwoDirection);
-        sources.itemIncreaseSource = ItemSource(art, ArtNames.Items.IncreaseBall);
-        sources.itemLaze4Source = ItemSource(art, ArtNames.Items.LazeFourDirection);
-        sources.itemAcousticWavesSource = ItemSource(art, ArtNames.Items.AcousticWaves);
-        // Effects not built yet borrow a plain flash so their pools never hand out empty objects.
-        var generic = new ObjectSource(FlashTemplate(art, "Effect", ArtNames.Effects.Blast, 1.5f), 0, PoolState.Waiting);
-        sources.boosterBombSource ??= generic;
-        sources.effectLightingSource ??= generic;
-        sources.effectLazeSource ??= generic;
-        sources.effectCannonSource ??= generic;
-        sources.effectRocketSource ??= generic;
-        sources.effectFreezeSource ??= generic;
-        sources.effectFireSource ??= generic;
-        sources.effectPoisonSource ??= generic;
-        sources.effectNuclearBombSource ??= generic;
-        sources.effectAcousticWavesSource ??= generic;
-        sources.trialRocketSource ??= generic;
-        sources.trialFreezeSource ??= generic;
-        sources.trialFireSource ??= generic;
-        sources.trialPoisonSource ??= generic;
-        sources.trialPinWheelSource ??= generic;
-        sources.targetLightingSource ??= generic;
-        sources.targetRocketSource ??= generic;
+        ItemSources(sources, art);
+        EffectSources(sources, art);
+        // Boosters not built yet borrow a plain flash so their pool never hands out empty objects.
+        sources.boosterBombSource ??= new ObjectSource(FlashTemplate(art, "Effect", ArtNames.Effects.Blast, 1.5f), 0, PoolState.Waiting);
         return sources;
     }
 
@@ -132,6 +104,14 @@ public sealed partial class GameSceneBuilder
         overlay.SortingLayerName = "Bricks";
         overlay.SortingOrder = 2;
         overlay.GameObject.SetActive(false);
+        // A pin wheel status turns on the linked bricks, so the player sees which ones go together.
+        if (look.effects[3] is { } pinWheel)
+        {
+            var wheel = overlay.GameObject.AddComponent<Spinner>();
+            wheel.target = overlay;
+            wheel.onlyFor = pinWheel;
+            wheel.speed = -120f;
+        }
         brick.icon = body;
         brick.iconTransform = body.Transform;
         brick.flash = flash;
@@ -165,6 +145,7 @@ public sealed partial class GameSceneBuilder
         action.SortingLayerName = "Bricks";
         action.SortingOrder = 1;
         action.GameObject.SetActive(false);
+        action.GameObject.AddComponent<Spinner>().target = action;
         brick.actionEffect = action;
         for (int i = 0; i < brick.actionEffects.Length; i++) brick.actionEffects[i] = art.Get(ArtNames.EffectIcons.For(i + 1) ?? ArtNames.EffectIcons.OneBlock);
         brick.actionEffectBlock = art.Get(ArtNames.EffectIcons.StepBlockClosed);
@@ -204,21 +185,6 @@ public sealed partial class GameSceneBuilder
         brick.icon!.Sprite = art.Get(ArtNames.Bricks.Stone);
         return go;
     });
-
-    static ObjectSource ItemSource(GameArtSet art, string sprite) => new(new Prefab("Item", parent =>
-    {
-        var go = new GameObject("Item", parent) { Layer = ItemLayer, Tag = Ball.ItemTag };
-        var item = go.AddComponent<Item>();
-        var icon = new GameObject("Icon", go.Transform).AddComponent<SpriteRenderer>();
-        icon.Sprite = art.Get(sprite);
-        icon.SortingLayerName = "Items";
-        var circle = go.AddComponent<CircleCollider2D>();
-        circle.Radius = 0.35f;
-        item.icon = icon;
-        item.collider2D = circle;
-        item.boundary = GroundMask;
-        return go;
-    }), 0, PoolState.Waiting);
 
     static Prefab BurstTemplate(GameArtSet art, string name, int shards) => new(name, parent =>
     {

@@ -106,6 +106,8 @@ public sealed partial class GameSceneBuilder
         services.AddComponent(new ObjectPoolManager(PoolSources(art)));
         var floating = new GameObject("FloatingTexts").AddComponent<FloatingText>();
         floating.texts = MakeFloatingTexts(floating.Transform, 24);
+        var effects = new GameObject("ActionLibrary").AddComponent<ActionLibrary>();
+        effects.coinBurstTemplate = CoinBurstTemplate(art);
 
         var controllerObject = new GameObject("GameController");
         controllerObject.SetActive(false);
