@@ -5,6 +5,7 @@ using Ballcaster.Engine.Rendering;
 using Ballcaster.Engine.Tweening;
 using Ballcaster.Game.Board;
 using Ballcaster.Game.Core;
+using Ballcaster.Game.Sound;
 
 namespace Ballcaster.Game.Level;
 
@@ -125,6 +126,13 @@ public sealed class Ball : Behaviour
             other.GameObject.GetComponent<Brick>()?.OnBallHit();
             _timer = 0;
             controller?.Ball_Progress();
+            // The manager's restart limit keeps a hundred balls from starting a hundred sounds.
+            AudioManager.Instance?.Play(SoundType.BrickCollision);
+        }
+        else if (tag == CounterTag)
+        {
+            // The counter line throws the ball back up like a wall, one bounce fewer each time.
+            controller?.Booster_Event_Counter();
         }
         else if (tag == Destroyer)
         {

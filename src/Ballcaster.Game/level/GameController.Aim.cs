@@ -250,7 +250,8 @@ public sealed partial class GameController
         if (warningGroup is { ActiveSelf: true }) warningGroup.SetActive(false);
         GameState = GameState.Playing;
         _brickBreak = 0;
-        if (boosterTrial) boosterTrial = false;
+        // The aim preview lasts exactly one shot.
+        if (boosterTrial) Booster_Event_Aim();
         UI_AfterGroup_Active();
         _currentBallCount = boosterDouble ? MaxBallCount * 2 : MaxBallCount;
         SetCountLabel(string.Empty);

@@ -151,8 +151,10 @@ public sealed partial class GameController
                 float x = Math.Clamp(p.X, Playfield.Left + 0.3f, Playfield.Right - 0.3f);
                 iconNewTransform.Position = new Vector3(x, iconNewTransform.Position.Y, iconNewTransform.Position.Z);
                 iconNewTransform.GameObject.SetActive(true);
+                // The count's text is wider than a ball: it keeps clear of the walls.
+                float labelX = Math.Clamp(p.X, Playfield.Left + 0.8f, Playfield.Right - 0.8f);
                 if (countBallText is not null)
-                    countBallText.Transform.Position = new Vector3(x, countBallText.Transform.Position.Y, 0);
+                    countBallText.Transform.Position = new Vector3(labelX, countBallText.Transform.Position.Y, 0);
             }
         }
         float y = iconNewTransform?.Position.Y ?? p.Y;
@@ -176,7 +178,7 @@ public sealed partial class GameController
     /// <summary>The shot is over: the launcher moves to where the first ball came back, and the turn resolves.</summary>
     public void Reset_Info_Ball()
     {
-        if (boosterDouble) boosterDouble = false;
+        if (boosterDouble) Booster_Event_Double_Shoot();
         speedAnim?.SetActive(false);
         _returnBallCount = 0;
         _currentBallCount = MaxBallCount;
@@ -220,8 +222,8 @@ public sealed partial class GameController
         _returnBallCount = 0;
         _currentBallCount = MaxBallCount;
         SetCountLabel(NumberText.Times(MaxBallCount));
-        boosterTrial = false;
-        boosterDouble = false;
+        if (boosterTrial) Booster_Event_Aim();
+        if (boosterDouble) Booster_Event_Double_Shoot();
     }
 
     /// <summary>The recall button: balls not yet fired never are, the rest glide back, and the shot ends.</summary>
@@ -229,7 +231,8 @@ public sealed partial class GameController
 
     void RecallAll(bool playClick)
     {
-        _ = playClick; // the click sound comes with the audio
+        // The button's own click sounds through the UI; the stall guard recalls silently.
+        _ = playClick;
         if (GameState != GameState.Playing || balls.Count == 0) return;
         _launch = null;
         foreach (var b in balls) b.RecallToTarget(0);

@@ -1,5 +1,5 @@
-using Ballcaster.Engine.Core;
 using Ballcaster.Game.Core;
+using Ballcaster.Game.Sound;
 
 namespace Ballcaster.Game.Level;
 
@@ -40,39 +40,67 @@ public sealed partial class GameController
     public void UI_Set_Score()
     {
         var hud = inGameCanvasController;
-        // Why a floor of 1: a level with no active brick at the start has a maximum of 0.
         float x = _scoreTextCurrent / (_scoreMax > 0 ? _scoreMax : 1f);
-        float fill;
-        if (x > 0.5f)
+        // Why float thresholds: x is a float, and comparing it with the double 0.3 would light the
+        // second star at exactly 0.3 (0.3f is a shade above the double 0.3).
+        float fill = x;
+        if (x > ThirdStarAt)
         {
             fill = 2 * x;
-            if (_star != 3) { _star = 3; hud?.LightStar(2); }
+            if (_star != 3) LightStar(3);
         }
-        else if (x > 0.3f)
+        else if (x > SecondStarAt)
         {
             fill = 2 * x;
-            if (_star < 2) { _star = 2; hud?.LightStar(1); }
+            if (_star < 2) LightStar(2);
         }
-        else
+        else if (x > 0)
         {
-            fill = x;
-            if (x > 0 && _star < 1) { _star = 1; hud?.LightStar(0); }
+            if (_star < 1) LightStar(1);
         }
         hud?.SetScore((int)_scoreTextCurrent, MathF.Min(1f, fill));
+    }
+
+    /// <summary>Ratio of the bar above which the second star lights.</summary>
+    public const float SecondStarAt = 0.3f;
+
+    /// <summary>Ratio of the bar above which the third star lights.</summary>
+    public const float ThirdStarAt = 0.5f;
+
+    void LightStar(int star)
+    {
+        _star = star;
+        AudioManager.Instance?.Play(SoundType.StarCollect);
+        inGameCanvasController?.LightStar(star - 1);
+    }
+
+    /// <summary>Stars a displayed score earns on a level whose bar is full at <paramref name="scoreMax"/>.</summary>
+    public static int StarsFor(float shown, float scoreMax)
+    {
+        float x = shown / (scoreMax > 0 ? scoreMax : 1f);
+        return x > ThirdStarAt ? 3 : x > SecondStarAt ? 2 : x > 0 ? 1 : 0;
     }
 
     /// <summary>Praises a shot that broke half or three quarters of the level's bricks.</summary>
     public void UI_Check_Score()
     {
+        // Why the guard and the float division: a level without countable bricks has nothing to
+        // praise, and an integer division would only ever give 0 or 1.
         if (_brickMax <= 0) return;
         float x = _brickBreak / (float)_brickMax;
-        if (x >= 0.75f) inGameCanvasController?.Praise(GameLanguage.IsVietnamese ? "TUYỆT VỜI!" : "AMAZING!");
-        else if (x >= 0.5f) inGameCanvasController?.Praise(GameLanguage.IsVietnamese ? "HAY QUÁ!" : "COOL!");
+        var announcer = ActionController.Instance;
+        if (x >= 0.75f) announcer?.Play_Action(ActionType.Amazing);
+        else if (x >= 0.5f) announcer?.Play_Action(ActionType.Cool);
     }
 
-    /// <summary>Runs the count-up to the end at once (tests, and the bot's fast runs).</summary>
+    /// <summary>
+    /// Shows the real score at once. The stars recorded for a win are the ones the final score
+    /// earns, so the count-up must not lag behind when they are read.
+    /// </summary>
     public void FinishScoreCountUp()
     {
-        while (_scoreTextCurrent < _scoreCurrent) CountUpScore();
+        _scoreTextCurrent = _scoreCurrent;
+        _scoreDuration = 0;
+        UI_Set_Score();
     }
 }

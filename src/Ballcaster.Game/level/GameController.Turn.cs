@@ -264,14 +264,31 @@ public sealed partial class GameController
         if (hit && warningGroup is not null) warningGroup.SetActive(true);
     }
 
-    /// <summary>The level is won: the win panel opens.</summary>
+    /// <summary>The level is won: the win is recorded once, the gift paid, and the win panel opens.</summary>
     public void State_Game_Win()
     {
-        // The stars recorded are the ones the final score earns, whether or not the count-up has caught up.
+        AudioManager.Instance?.StopMusic();
+        // Why the real score first: the stars recorded are the ones the final score earns, and
+        // the count-up may still lag behind when the last brick breaks.
         FinishScoreCountUp();
-        inGameCanvasController?.OnWin(_star, Utils.CurrentLevel + 1);
+        int coins = 0;
+        var root = RootManager.Instance;
+        // Why the flag on top of the store's play token: a win is recorded once per play even if
+        // the win sequence were started twice; the store ignores a repeat as well.
+        if (root is not null && Utils.GameMode == GameMode.Normal && !_winRecorded)
+        {
+            _winRecorded = true;
+            if (root.IsTutorial(0)) root.PassTutorial(1);
+            if (root.OpenCurrentNormalLevel(_star, _playToken)) coins = root.ClaimWinGift();
+            // Read once per win: the flag clears itself.
+            RescueUnlocked = root.OpenRescueLevel;
+        }
+        inGameCanvasController?.OnWin(_star, _playedLevel + 1, coins);
         LevelEnded?.Invoke(true);
     }
+
+    /// <summary>The last win unlocked a rescue level (read from the store once per win).</summary>
+    public bool RescueUnlocked { get; private set; }
 
     /// <summary>The level is lost: a revival is offered once in normal mode, then the lose panel.</summary>
     public void State_Game_Over(bool isRevival)
@@ -281,7 +298,8 @@ public sealed partial class GameController
             hud.OnRevival();
             return;
         }
-        inGameCanvasController?.OnLose(Utils.CurrentLevel + 1);
+        AudioManager.Instance?.StopMusic();
+        inGameCanvasController?.OnLose(_playedLevel + 1);
         LevelEnded?.Invoke(false);
     }
 

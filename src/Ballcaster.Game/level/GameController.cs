@@ -5,6 +5,7 @@ using Ballcaster.Engine.UI;
 using Ballcaster.Game.Board;
 using Ballcaster.Game.Content;
 using Ballcaster.Game.Core;
+using Ballcaster.Game.Sound;
 
 namespace Ballcaster.Game.Level;
 
@@ -97,6 +98,9 @@ public sealed partial class GameController : Behaviour
 #pragma warning restore CA1051, CA1002
 
     ObstacleLevel _obstacleLevel = new();
+    int _playedLevel;
+    int _playToken;
+    bool _winRecorded;
     ObjectPoolManager? _pool;
     Transform? _cameraTransform;
     bool _registered;
@@ -126,6 +130,9 @@ public sealed partial class GameController : Behaviour
     public float BrickTimeMove => brickTimeMove;
     public Vector2 ConfigPosition => _configPosition;
     public bool IsSetUp => _setUpDone;
+
+    /// <summary>The level index this scene plays (a win moves <see cref="Utils.CurrentLevel"/> on to the next one).</summary>
+    public int PlayedLevel => _playedLevel;
 
     /// <summary>Shots fired in this level.</summary>
     public int Turn { get; private set; }
@@ -179,6 +186,7 @@ public sealed partial class GameController : Behaviour
         if (_setUpDone) return;
         _setUpDone = true;
         _pool = ObjectPoolManager.Instance;
+        _playedLevel = Utils.CurrentLevel;
         Controller_Set_Camera();
         LoadData();
         UI_BeforeGroup_Active();
@@ -187,12 +195,16 @@ public sealed partial class GameController : Behaviour
         BallDamage = 1;
         MaxBallCount = 50;
         SetCountLabel(NumberText.Times(50));
-        if (MoreBallPending)
+        var root = RootManager.Instance;
+        // Read once: the flag clears itself, so the extra balls go to this level only.
+        if (root is not null && root.TakeMoreBall())
         {
-            MoreBallPending = false;
-            SetCountLabel("x50 +10");
-            MaxBallCount += 10;
+            btnMoreBall?.SetInUse(true);
+            SetCountLabel(NumberText.Times(50) + " +" + MoreBallCount);
+            MaxBallCount += MoreBallCount;
         }
+        _playToken = root?.BeginLevelPlay() ?? 0;
+        _winRecorded = false;
         _returnBallCount = 0;
         _currentBallCount = MaxBallCount;
         if (Utils.GameMode == GameMode.Normal && bricks.Count > 0) bottomBricks = Brick_Get_Bottom_Column(false);
@@ -208,10 +220,15 @@ public sealed partial class GameController : Behaviour
     {
         if (!_setUpDone) SetUp();
         inGameCanvasController?.AlignTop();
+        Booster_Info();
+        inGameCanvasController?.ShowCoin();
         GameState = GameState.Playing;
-        Timer(StartDelay, OpenFirstAim);
-        inGameCanvasController?.PlayStart();
+        if (ActionController.Instance is { } announcer) announcer.Play_Start(_openFirstAim ??= OpenFirstAim);
+        else Timer(StartDelay, _openFirstAim ??= OpenFirstAim);
+        AudioManager.Instance?.Play(Utils.GameMode == GameMode.Rescue ? MusicType.InGameRescue : MusicType.InGameNormal);
     }
+
+    Action? _openFirstAim;
 
     /// <summary>Seconds of the start banner before the first aim.</summary>
     public float StartDelay { get; set; } = 0.8f;
@@ -219,13 +236,6 @@ public sealed partial class GameController : Behaviour
     void OpenFirstAim()
     {
         if (GameState == GameState.Playing) GameState = GameState.Began;
-    }
-
-    /// <summary>The next level starts with 10 more balls (the extra-balls booster sets it).</summary>
-    public static bool MoreBallPending
-    {
-        get => MyPref.GetBool("KEY_MORE_BALL", false);
-        set => MyPref.SetBool("KEY_MORE_BALL", value);
     }
 
     void SetCountLabel(string text)
@@ -292,7 +302,10 @@ public sealed partial class GameController : Behaviour
             _brickMax++;
             if (b.IsActive) a++;
         }
-        _scoreMax = a * (a + 1) * score * 0.5f;
+        // Why at least 1: a level whose bricks all start delayed has no active brick, and a
+        // maximum of 0 would divide the first score by nothing.
+        int a1 = Math.Max(a, 1);
+        _scoreMax = a1 * (a1 + 1) * score * 0.5f;
     }
 
     int _levelMaxHealth;
@@ -352,7 +365,7 @@ public sealed partial class GameController : Behaviour
         if (GameState is GameState.Ended or GameState.Over) return;
         var hud = inGameCanvasController;
         // Why: while a popup has the HUD's input off the board is not the player's to pause.
-        if (hud is not null && (hud.IsPause || !hud.InputOn)) return;
+        if (hud is not null && (hud.Dialogs.Count > 0 || !hud.InputOn)) return;
         Time.TimeScale = 0;
         hud?.OnPause(_onResume ??= Resume);
     }

@@ -8,17 +8,27 @@ using Ballcaster.Game.Core;
 namespace Ballcaster.Game.Level;
 
 /// <summary>
-/// The game scene's HUD: level caption, score and stars, the combo counter, praise and start
-/// banners, and the simple pause and result overlays (the full result panels come later). The
-/// scene builder lays it out and sets the references.
+/// The game scene's HUD: the top bar (coins, level caption, score and stars, pause), the combo
+/// counter, the input switch used while a sequence or popup covers the game, the booster popups
+/// and the pause, result and revive panels (InGameCanvasController.Panels.cs and .Popups.cs).
+/// The scene builder lays it out and sets the references.
 /// </summary>
-public sealed class InGameCanvasController : Behaviour
+public sealed partial class InGameCanvasController : Behaviour
 {
-    public const string PauseName = "Pause";
-    public const string WinName = "LevelComplete";
-    public const string LoseName = "LevelFailed";
+    /// <summary>Seconds of the pop-in of panels and buttons.</summary>
+    public const float TimeScale = 0.35f;
 
-#pragma warning disable CA1051 // scene references
+    /// <summary>Seconds a combo count stays after the last broken brick.</summary>
+    public const float ComboHold = 3f;
+
+#pragma warning disable CA1051 // scene references set by the scene builder
+    public RectTransform? btnPause;
+    /// <summary>The result panels' home button; <see cref="AlignTop"/> puts it where the pause button is.</summary>
+    public RectTransform? btnHome;
+    /// <summary>Switches the in-play HUD's input on and off (its raycasts and buttons).</summary>
+    public CanvasGroup? graphicRay;
+    /// <summary>A layer hidden while the input is off (none in this scene's layout).</summary>
+    public GameObject? gamePlayPopup;
     public GameObject? combo;
     public Label? comboText;
     public Label? scoreText;
@@ -26,213 +36,176 @@ public sealed class InGameCanvasController : Behaviour
     public Image[] stars = [];
     public Sprite? starOn;
     public Sprite? starOff;
-    public Label? banner;
-    public GameObject? pausePanel;
-    public GameObject? winPanel;
-    public Image[] winStars = [];
-    public Label? winTitle;
-    public GameObject? losePanel;
-    public GameObject? reviveButton;
-    public GameObject? gamePlayPopup;
+    public StarSparkle?[] fxStars = [];
+    public Label? coinText;
 #pragma warning restore CA1051
 
-    readonly List<string> _dialogs = new();
-    Action? _resume;
-    float _comboTime;
-    bool _comboCheck;
-    bool _revivalOffered;
+    CanvasGroup? _comboGroup;
+    RectTransform? _comboRect;
+    float _originComboPosX;
+    bool _comboTween;
+    bool comboCheck;
+    float timeCount;
+    Action? _onComboFaded;
+    Action? _onComboSettled;
 
     public static InGameCanvasController? Instance => SingleInstance<InGameCanvasController>.Current;
 
-    public bool IsPause => _dialogs.Contains(PauseName);
-
-    /// <summary>The HUD takes input (off while a popup covers the game).</summary>
+    /// <summary>The HUD takes input (off while a sequence or popup covers the game).</summary>
     public bool InputOn { get; private set; } = true;
 
-    /// <summary>Whether a lost level is offered a revival (once).</summary>
-    public bool OffersRevival => !_revivalOffered;
-
-    /// <summary>Names of the open overlays, top last.</summary>
-    public IReadOnlyList<string> Dialogs => _dialogs;
-
-    /// <summary>The combo number as shown.</summary>
+    /// <summary>The combo number as shown, or empty while no count shows.</summary>
     public string ComboShown => combo is { ActiveSelf: true } && comboText is not null ? comboText.Text : string.Empty;
 
     protected override void Awake() => SingleInstance<InGameCanvasController>.TryClaim(this);
 
     protected override void OnDestroy() => SingleInstance<InGameCanvasController>.Release(this);
 
-    public void AlignTop() { }
+    /// <summary>Puts the result panels' home button where the pause button is.</summary>
+    public void AlignTop()
+    {
+        if (btnHome is null || btnPause is null) return;
+        btnHome.Position = btnPause.Position;
+    }
 
+    /// <summary>Input off: the HUD's buttons and the board ignore the pointer (a sequence or popup plays).</summary>
     public void UnActiveRay()
     {
         InputOn = false;
+        if (graphicRay is not null) graphicRay.BlocksRaycasts = false;
         gamePlayPopup?.SetActive(false);
     }
 
+    /// <summary>Input back on.</summary>
     public void ActiveRay()
     {
         InputOn = true;
+        if (graphicRay is not null) graphicRay.BlocksRaycasts = true;
         gamePlayPopup?.SetActive(true);
     }
 
-    /// <summary>The start banner: the level's caption drops in and fades.</summary>
-    public void PlayStart()
-    {
-        if (banner is null) return;
-        banner.Text = (GameLanguage.IsVietnamese ? "CẤP ĐỘ " : "LEVEL ") + (Utils.CurrentLevel + 1);
-        Pop(banner, 1.1f);
-    }
+    // ---- combo counter ----
 
-    /// <summary>Praise after a big shot.</summary>
-    public void Praise(string text)
-    {
-        if (banner is null) return;
-        banner.Text = text;
-        Pop(banner, 0.9f);
-    }
-
-    static void Pop(Label label, float hold)
-    {
-        var t = label.Transform;
-        label.GameObject.SetActive(true);
-        t.DoKill();
-        label.DoKill();
-        t.LocalScale = new Vector3(0.3f, 0.3f, 1);
-        label.Color = label.Color.WithAlpha(1);
-        t.DoScale(1f, 0.3f).SetEase(Ease.OutBack);
-        label.DoFade(0f, 0.35f).SetDelay(hold);
-    }
-
-    /// <summary>The count of bricks broken in this shot pops up and stays 3 s after the last.</summary>
+    /// <summary>Shows the count of bricks broken in this shot; it stays <see cref="ComboHold"/> s after the last.</summary>
     public void ComboText(int value)
     {
         if (combo is null || comboText is null) return;
-        comboText.Text = Board.NumberText.Times(value);
-        var t = comboText.Transform;
-        t.DoKill();
-        t.LocalScale = new Vector3(1.35f, 1.35f, 1);
-        t.DoScale(1f, 0.25f).SetEase(Ease.OutQuad);
-        comboText.Color = comboText.Color.WithAlpha(1);
-        _comboTime = 3f;
-        if (!_comboCheck)
+        _comboGroup ??= combo.GetComponent<CanvasGroup>();
+        if (_comboGroup is not null)
         {
-            _comboCheck = true;
+            _comboGroup.DoKill();
+            _comboGroup.Alpha = 1;
+        }
+        ComboTextAnimation();
+        comboText.Text = Board.NumberText.Times(value);
+        timeCount = ComboHold;
+        if (!comboCheck)
+        {
+            comboCheck = true;
             combo.SetActive(true);
         }
     }
 
+    /// <summary>The number's pop: rapid breaks keep it enlarged and shifted right; it settles half a second after the last.</summary>
+    public void ComboTextAnimation()
+    {
+        if (comboText is null) return;
+        if (_comboRect is null)
+        {
+            _comboRect = comboText.RectTransform;
+            _originComboPosX = _comboRect.LocalPosition.X;
+        }
+        var rt = _comboRect;
+        if (_comboTween) rt.DoKill();
+        _comboTween = true;
+        float d = (1.25f - rt.LocalScale.X) * 0.5f;
+        var settled = _onComboSettled ??= ComboSettled;
+        var big = new Vector3(1.25f, 1.45f, 1);
+        var rest = new Vector3(1f, 1.2f, 1);
+        if (d > 0)
+        {
+            Tweens.Sequence().Append(rt.DoScale(big, d)).AppendInterval(0.5f).Append(rt.DoScale(rest, 0.125f)).OnComplete(settled).SetTarget(rt);
+            Tweens.Sequence().Append(rt.DoLocalMoveX(_originComboPosX + 25f, d)).AppendInterval(0.5f).Append(rt.DoLocalMoveX(_originComboPosX, 0.125f)).SetTarget(rt);
+        }
+        else
+        {
+            Tweens.Sequence().AppendInterval(0.5f).Append(rt.DoScale(rest, 0.125f)).OnComplete(settled).SetTarget(rt);
+            Tweens.Sequence().AppendInterval(0.5f).Append(rt.DoLocalMoveX(_originComboPosX, 0.125f)).SetTarget(rt);
+        }
+    }
+
+    void ComboSettled() => _comboTween = false;
+
     protected override void Update()
     {
-        if (!_comboCheck) return;
-        _comboTime -= Time.DeltaTime;
-        if (_comboTime > 0) return;
-        _comboCheck = false;
-        combo?.SetActive(false);
+        if (!comboCheck) return;
+        timeCount -= Time.DeltaTime;
+        if (timeCount > 0) return;
+        comboCheck = false;
+        if (_comboGroup is null)
+        {
+            combo?.SetActive(false);
+            return;
+        }
+        _comboGroup.DoFade(0f, 0.5f).OnComplete(_onComboFaded ??= ComboFaded);
     }
 
+    void ComboFaded()
+    {
+        if (!comboCheck) combo?.SetActive(false);
+    }
+
+    // ---- score bar ----
+
+    /// <summary>The number and the bar's fill.</summary>
     public void SetScore(int value, float fill)
     {
-        if (scoreText is not null) scoreText.Text = Board.NumberText.Of(value);
-        if (scoreFill is not null) scoreFill.FillAmount = fill;
+        if (scoreText is not null) scoreText.SetNumber(value);
+        if (scoreFill is not null) scoreFill.FillAmount = Math.Clamp(fill, 0f, 1f);
     }
 
+    /// <summary>Lights star <paramref name="index"/> of the bar (and any before it still dark), with a pop and a burst.</summary>
     public void LightStar(int index)
     {
         if (index < 0 || index >= stars.Length) return;
+        for (int i = 0; i < index; i++)
+            if (starOn is not null && stars[i].Sprite != starOn) stars[i].Sprite = starOn;
         var s = stars[index];
         if (starOn is not null) s.Sprite = starOn;
-        var t = s.Transform;
-        t.DoKill();
-        t.LocalScale = Vector3.One;
-        t.DoScale(1.35f, 0.15f).SetLoops(2, LoopType.Yoyo);
+        UI_Play_Anim_Star(s.Transform);
+        if (index < fxStars.Length) fxStars[index]?.Play();
     }
 
-    // ---- overlays ----
-
-    public void OnPause(Action resume)
+    /// <summary>A star's pop: it grows, shakes and settles back.</summary>
+    public static void UI_Play_Anim_Star(Transform tf)
     {
-        _resume = resume;
-        Open(pausePanel, PauseName);
+        ArgumentNullException.ThrowIfNull(tf);
+        tf.DoKill();
+        tf.LocalScale = Vector3.One;
+        tf.LocalRotation = 0;
+        Tweens.Sequence()
+            .Append(tf.DoScale(new Vector3(1.2f, 1.2f, 1), 0.2f))
+            .Append(tf.DoShakeRotation(0.25f, 30f, 4, 90f, true))
+            .Append(tf.DoScale(Vector3.One, 0.2f))
+            .SetTarget(tf);
     }
 
-    /// <summary>The pause overlay's resume button.</summary>
-    public void Resume()
+    /// <summary>The coin balance in the top bar.</summary>
+    public void ShowCoin()
     {
-        Close(pausePanel, PauseName);
-        var r = _resume;
-        _resume = null;
-        r?.Invoke();
+        if (coinText is not null) coinText.SetNumber(RootManager.Instance?.Coin ?? 0);
     }
 
-    public void OnWin(int star, int level)
+    /// <summary>
+    /// Where <paramref name="target"/>'s centre is, as an anchored position of a child anchored at
+    /// the middle of this canvas (the bomb booster starts from its button).
+    /// </summary>
+    public Vector2 CentreOffsetOf(Transform target)
     {
-        if (winTitle is not null) winTitle.Text = (GameLanguage.IsVietnamese ? "HOÀN THÀNH CẤP " : "LEVEL ") + level + (GameLanguage.IsVietnamese ? "" : " COMPLETE");
-        for (int i = 0; i < winStars.Length; i++)
-        {
-            var s = winStars[i];
-            s.Sprite = i < star ? starOn : starOff;
-            s.Transform.LocalScale = Vector3.Zero;
-            s.Transform.DoScale(1f, 0.35f).SetEase(Ease.OutBack).SetDelay(0.25f + 0.2f * i).SetUpdate(true);
-        }
-        Open(winPanel, WinName);
-    }
-
-    public void OnLose(int level)
-    {
-        _ = level;
-        reviveButton?.SetActive(false);
-        Open(losePanel, LoseName);
-    }
-
-    public void OnRevival()
-    {
-        _revivalOffered = true;
-        reviveButton?.SetActive(true);
-        Open(losePanel, LoseName);
-    }
-
-    /// <summary>The lose overlay's revive button.</summary>
-    public void AcceptRevival()
-    {
-        Close(losePanel, LoseName);
-        GameController.Instance?.Revival();
-    }
-
-    void Open(GameObject? panel, string name)
-    {
-        if (!_dialogs.Contains(name)) _dialogs.Add(name);
-        if (panel is null) return;
-        panel.SetActive(true);
-        var t = panel.Transform;
-        t.LocalScale = new Vector3(0.8f, 0.8f, 1);
-        t.DoKill();
-        t.DoScale(1f, 0.35f).SetEase(Ease.OutBack).SetUpdate(true);
-    }
-
-    void Close(GameObject? panel, string name)
-    {
-        _dialogs.Remove(name);
-        panel?.SetActive(false);
-    }
-
-    // ---- navigation (progress saving comes with the player state) ----
-
-    public static void Replay() => Leave(LoadingManager.SCENE_GAME, 0);
-
-    public static void Next() => Leave(LoadingManager.SCENE_GAME, 1);
-
-    public static void Home() => Leave(LoadingManager.SCENE_HOME, 0);
-
-    static void Leave(string scene, int levelStep)
-    {
-        var controller = GameController.Instance;
-        controller?.Reset_Game();
-        if (levelStep != 0)
-        {
-            int count = controller?.obstacleDataNormal?.Count ?? int.MaxValue;
-            Utils.CurrentLevel = Math.Min(Utils.CurrentLevel + levelStep, Math.Max(0, count - 1));
-        }
-        LoadingManager.Instance.LoadScene(scene);
+        ArgumentNullException.ThrowIfNull(target);
+        var canvas = GetComponent<Canvas>();
+        if (canvas is null || target is not RectTransform rect) return Vector2.Zero;
+        var p = canvas.ScreenToCanvas(rect.GetScreenRect().Center);
+        return p - canvas.Size / 2f;
     }
 }

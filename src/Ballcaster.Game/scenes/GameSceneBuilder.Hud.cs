@@ -8,13 +8,16 @@ using Ballcaster.Game.Level;
 
 namespace Ballcaster.Game.Scenes;
 
-// The HUD: top bar, score and stars, combo and banners, shot buttons, cancel zone and overlays.
+// The HUD: the in-play layer (top bar, score and stars, combo, the booster bar before a shot, the
+// recall and fast-forward buttons during one, the cancel zone), the announcer's banners, and the
+// panels and popups above it.
 public sealed partial class GameSceneBuilder
 {
     public float TopBarHeight { get; init; } = 190f;
     public Vector2 ShotButtonSize { get; init; } = new(230, 120);
+    public float CancelZoneHeight { get; init; } = 200f;
 
-    static bool Vi => GameLanguage.IsVietnamese;
+    static string T(string key) => Localization.Get(key);
 
     InGameCanvasController BuildHud(GameController controller, GameArtSet art)
     {
@@ -22,35 +25,71 @@ public sealed partial class GameSceneBuilder
         var root = canvas.Transform;
         var hud = canvas.GameObject.AddComponent<InGameCanvasController>();
 
-        // Cancel zone: the strip under the board; releasing there fires nothing.
-        var cancel = SceneUi.Image(root, "CancelZone", art.Get(ArtNames.Ui.PanelInner), new Color(0.1f, 0.14f, 0.3f, 0.85f), ImageType.Sliced);
-        cancel.RaycastTarget = false;
-        cancel.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(1040, 150), new Vector2(0, 20), new Vector2(0.5f, 0));
-        var cancelLabel = SceneUi.Label(cancel.Transform, "Caption", Vi ? "THẢ VÀO ĐÂY ĐỂ HỦY" : "RELEASE HERE TO CANCEL", 46, new Color(0.85f, 0.9f, 1f, 0.9f));
-        cancelLabel.RectTransform.Stretch();
-        cancelLabel.RaycastTarget = false;
-        var highlight = SceneUi.Image(cancel.Transform, "Highlight", art.Get(ArtNames.Ui.PanelInner), new Color(1f, 0.3f, 0.3f, 0.55f), ImageType.Sliced);
-        highlight.RectTransform.Stretch();
-        highlight.RaycastTarget = false;
-        highlight.GameObject.SetActive(false);
-        var cross = SceneUi.Image(highlight.Transform, "Cross", art.Get(ArtNames.Icons.Close), Color.White);
-        cross.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(90, 90), Vector2.Zero, SceneUi.Center);
-        cross.RaycastTarget = false;
-        cancel.GameObject.SetActive(false);
-        controller.controller_Btn_Cancel = cancel.GameObject;
-        controller.cancelZone = cancel.RectTransform;
+        // Everything the player touches during play sits on one layer, so one switch turns its input off.
+        var play = GameObject.CreateUI("PlayLayer", root);
+        play.RectTransform!.Stretch();
+        hud.graphicRay = play.AddComponent<CanvasGroup>();
+        var layer = play.Transform;
 
-        // Top bar.
-        var bar = SceneUi.Image(root, "TopBar", art.Get(ArtNames.Board.TopBar), Color.White, ImageType.Sliced);
+        BuildTopBar(controller, hud, art, layer);
+
+        var combo = GameObject.CreateUI("Combo", layer);
+        combo.RectTransform!.Place(new Vector2(0.5f, 1), new Vector2(400, 120), new Vector2(0, -TopBarHeight - 40), new Vector2(0.5f, 1));
+        combo.AddComponent<CanvasGroup>();
+        var comboText = SceneUi.Label(combo.Transform, "Count", "x1", 96, Color.Hex("#FFD84D"));
+        comboText.RectTransform.Stretch();
+        comboText.RaycastTarget = false;
+        combo.SetActive(false);
+        hud.combo = combo;
+        hud.comboText = comboText;
+
+        // Before a shot: the booster bar (children 0 to 3 are the stored boosters, bomb first).
+        var before = GameObject.CreateUI("BeforeShot", layer);
+        before.RectTransform!.Stretch();
+        BuildBoosterBar(controller, art, before.Transform);
+        controller.uI_beforeGroup = before;
+
+        // During a shot: recall and fast-forward.
+        var after = GameObject.CreateUI("AfterShot", layer);
+        after.RectTransform!.SetAnchors(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0));
+        after.RectTransform.SizeDelta = new Vector2(0, 200);
+        var recall = SceneUi.Button(after.Transform, RecallButtonName, art.Get(ArtNames.Ui.ButtonOrange), T(TextKeys.Recall), 50, ShotButtonSize,
+            () => GameController.Instance?.Button_ReCall_All());
+        recall.GetComponent<Image>()!.RectTransform.Place(new Vector2(0, 0), ShotButtonSize, new Vector2(30, 40), new Vector2(0, 0));
+        var fast = SceneUi.Button(after.Transform, FastForwardButtonName, art.Get(ArtNames.Ui.ButtonBlue), ">> x3", 56, ShotButtonSize,
+            () => GameController.Instance?.Button_Fast_Forward());
+        fast.GetComponent<Image>()!.RectTransform.Place(new Vector2(1, 0), ShotButtonSize, new Vector2(-30, 40), new Vector2(1, 0));
+        after.SetActive(false);
+        controller.uI_afterGroup = after;
+
+        BuildCancelZone(controller, art, layer);
+        BuildBanners(canvas.GameObject, layer);
+        BuildBoosterPictures(controller, art, root);
+
+        BuildPausePanel(hud, art, root);
+        BuildWinPanel(hud, art, root);
+        BuildLosePanel(hud, art, root);
+        BuildRevivePanel(hud, art, root);
+        BuildBoosterPopups(hud, art, root);
+        BuildMessage(hud, art, root);
+        return hud;
+    }
+
+    void BuildTopBar(GameController controller, InGameCanvasController hud, GameArtSet art, Transform layer)
+    {
+        var bar = SceneUi.Image(layer, "TopBar", art.Get(ArtNames.Board.TopBar), Color.White, ImageType.Sliced);
         bar.RectTransform.SetAnchors(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1));
         bar.RectTransform.SizeDelta = new Vector2(0, TopBarHeight);
         bar.RectTransform.AnchoredPosition = Vector2.Zero;
-        var home = IconButton(bar.Transform, BackButtonName, art, ArtNames.Icons.Home, InGameCanvasController.Home);
+
+        var home = IconButton(bar.Transform, BackButtonName, art, ArtNames.Icons.Home, () => hud.Btn_BackHome());
         home.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(130, 130), new Vector2(30, 0), new Vector2(0, 0.5f));
+
         var pause = IconButton(bar.Transform, PauseButtonName, art, ArtNames.Icons.Pause, () => GameController.Instance?.Button_Pause_Game());
         pause.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(130, 130), new Vector2(-30, 0), new Vector2(1, 0.5f));
+        hud.btnPause = pause.RectTransform;
 
-        var caption = SceneUi.Label(bar.Transform, "LevelText", "LEVEL", 64, Color.White);
+        var caption = SceneUi.Label(bar.Transform, "LevelText", T(TextKeys.LevelTitle), 64, Color.White);
         caption.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(600, 80), new Vector2(0, -22), new Vector2(0.5f, 1));
         caption.RaycastTarget = false;
         controller.levelText = caption;
@@ -68,76 +107,87 @@ public sealed partial class GameSceneBuilder
         var starOn = art.Get(ArtNames.Icons.StarFull);
         hud.starOn = starOn;
         hud.starOff = starOff;
+        // Where the stars sit on the bar: the bar shows the ratio up to the second star's 0.3 and twice it above.
         float[] at = [0.12f, 0.6f, 1f];
         hud.stars = new Image[3];
+        hud.fxStars = new StarSparkle?[3];
         for (int i = 0; i < 3; i++)
         {
+            hud.fxStars[i] = Sparkle(starBack.Transform, "StarBurst" + i, art, new Vector2(at[i], 0.5f), 130, 8, 80);
             var s = SceneUi.Image(starBack.Transform, "Star" + i, starOff, Color.White);
             s.RectTransform.Place(new Vector2(at[i], 0.5f), new Vector2(70, 70), Vector2.Zero, SceneUi.Center);
             s.RaycastTarget = false;
             hud.stars[i] = s;
         }
-        var scoreText = SceneUi.Label(bar.Transform, "Score", "0", 50, Color.Hex("#FFE066"));
+        var scoreText = SceneUi.Label(bar.Transform, "Score", "0", 48, Color.Hex("#FFE066"));
         scoreText.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(200, 60), new Vector2(290, 18), new Vector2(0.5f, 0));
         scoreText.RaycastTarget = false;
         hud.scoreText = scoreText;
+    }
 
-        // Combo counter and banners.
-        var combo = GameObject.CreateUI("Combo", root);
-        combo.RectTransform!.Place(new Vector2(0.5f, 1), new Vector2(400, 120), new Vector2(0, -TopBarHeight - 40), new Vector2(0.5f, 1));
-        var comboText = SceneUi.Label(combo.Transform, "Count", "x1", 96, Color.Hex("#FFD84D"));
-        comboText.RectTransform.Stretch();
-        comboText.RaycastTarget = false;
-        combo.SetActive(false);
-        hud.combo = combo;
-        hud.comboText = comboText;
+    void BuildCancelZone(GameController controller, GameArtSet art, Transform layer)
+    {
+        // The strip under the board, over the booster bar while aiming: releasing there fires nothing.
+        var cancel = SceneUi.Image(layer, "CancelZone", art.Get(ArtNames.Ui.PanelInner), new Color(0.1f, 0.14f, 0.3f, 0.92f), ImageType.Sliced);
+        cancel.RaycastTarget = false;
+        cancel.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(1064, CancelZoneHeight), new Vector2(0, 16), new Vector2(0.5f, 0));
+        var cancelLabel = SceneUi.Label(cancel.Transform, "Caption", T(TextKeys.AimCancel), 46, new Color(0.85f, 0.9f, 1f, 0.9f));
+        cancelLabel.RectTransform.Stretch();
+        cancelLabel.RaycastTarget = false;
+        var highlight = SceneUi.Image(cancel.Transform, "Highlight", art.Get(ArtNames.Ui.PanelInner), new Color(1f, 0.3f, 0.3f, 0.55f), ImageType.Sliced);
+        highlight.RectTransform.Stretch();
+        highlight.RaycastTarget = false;
+        highlight.GameObject.SetActive(false);
+        var cross = SceneUi.Image(highlight.Transform, "Cross", art.Get(ArtNames.Icons.Close), Color.White);
+        cross.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(90, 90), Vector2.Zero, SceneUi.Center);
+        cross.RaycastTarget = false;
+        cancel.GameObject.SetActive(false);
+        controller.controller_Btn_Cancel = cancel.GameObject;
+        controller.cancelZone = cancel.RectTransform;
+    }
 
-        var banner = SceneUi.Label(root, "Banner", "", 130, Color.White);
-        banner.RectTransform.Place(SceneUi.Center, new Vector2(1000, 200), new Vector2(0, 250), SceneUi.Center);
-        banner.OutlineWidth = 10;
-        banner.RaycastTarget = false;
-        banner.GameObject.SetActive(false);
-        hud.banner = banner;
-
-        // Shot groups: boosters before a shot (they come with the boosters), recall and fast-forward during one.
-        var before = GameObject.CreateUI("BeforeShot", root);
-        before.RectTransform!.Stretch();
-        controller.uI_beforeGroup = before;
-        var after = GameObject.CreateUI("AfterShot", root);
-        after.RectTransform!.SetAnchors(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0));
-        after.RectTransform.SizeDelta = new Vector2(0, 200);
-        var recall = SceneUi.Button(after.Transform, RecallButtonName, art.Get(ArtNames.Ui.ButtonOrange), Vi ? "THU HỒI" : "RECALL", 50, ShotButtonSize,
-            () => GameController.Instance?.Button_ReCall_All());
-        recall.GetComponent<Image>()!.RectTransform.Place(new Vector2(0, 0), ShotButtonSize, new Vector2(30, 30), new Vector2(0, 0));
-        var fast = SceneUi.Button(after.Transform, FastForwardButtonName, art.Get(ArtNames.Ui.ButtonBlue), ">> x3", 56, ShotButtonSize,
-            () => GameController.Instance?.Button_Fast_Forward());
-        fast.GetComponent<Image>()!.RectTransform.Place(new Vector2(1, 0), ShotButtonSize, new Vector2(-30, 30), new Vector2(1, 0));
-        after.SetActive(false);
-        controller.uI_afterGroup = after;
-
-        hud.pausePanel = Overlay(root, art, InGameCanvasController.PauseName, Vi ? "TẠM DỪNG" : "PAUSED", out var pauseBody);
-        Button(pauseBody, ResumeButtonName, art, ArtNames.Ui.ButtonGreen, Vi ? "TIẾP TỤC" : "RESUME", new Vector2(0, -10), () => hud.Resume());
-        Button(pauseBody, HomeButtonName, art, ArtNames.Ui.ButtonBlue, Vi ? "TRANG CHỦ" : "HOME", new Vector2(0, -190), InGameCanvasController.Home);
-
-        hud.winPanel = Overlay(root, art, InGameCanvasController.WinName, Vi ? "HOÀN THÀNH!" : "LEVEL COMPLETE", out var winBody);
-        hud.winTitle = winBody.Find("Title")?.GetComponentInChildren<Label>();
-        hud.winStars = new Image[3];
-        for (int i = 0; i < 3; i++)
+    static void BuildBanners(GameObject owner, Transform layer)
+    {
+        var announcer = owner.AddComponent<ActionController>();
+        (string Key, float Size, string Color)[] banners =
+        [
+            (TextKeys.ComboStart, 150, "#FFFFFF"),
+            (TextKeys.ComboCool, 130, "#7CF3FF"),
+            (TextKeys.ComboNiceShot, 120, "#A8FF7C"),
+            (TextKeys.ComboAmazing, 140, "#FFD84D"),
+        ];
+        announcer.banners = new Label?[banners.Length];
+        for (int i = 0; i < banners.Length; i++)
         {
-            var s = SceneUi.Image(winBody, "WinStar" + i, starOff, Color.White);
-            s.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(i == 1 ? 190 : 150, i == 1 ? 190 : 150), new Vector2((i - 1) * 190, i == 1 ? -170 : -200), new Vector2(0.5f, 1));
-            s.RaycastTarget = false;
-            hud.winStars[i] = s;
+            var label = SceneUi.Label(layer, "Banner" + (ActionType)i, T(banners[i].Key), banners[i].Size, Color.Hex(banners[i].Color));
+            label.RectTransform.Place(SceneUi.Center, new Vector2(1000, 220), Vector2.Zero, SceneUi.Center);
+            label.OutlineWidth = banners[i].Size * 0.09f;
+            label.RaycastTarget = false;
+            label.GameObject.SetActive(false);
+            announcer.banners[i] = label;
         }
-        Button(winBody, NextButtonName, art, ArtNames.Ui.ButtonGreen, Vi ? "TIẾP" : "NEXT", new Vector2(0, -60), InGameCanvasController.Next);
-        Button(winBody, ReplayButtonName, art, ArtNames.Ui.ButtonOrange, Vi ? "CHƠI LẠI" : "REPLAY", new Vector2(-170, -230), InGameCanvasController.Replay, new Vector2(300, 140));
-        Button(winBody, HomeButtonName, art, ArtNames.Ui.ButtonBlue, Vi ? "TRANG CHỦ" : "HOME", new Vector2(170, -230), InGameCanvasController.Home, new Vector2(300, 140));
+    }
 
-        hud.losePanel = Overlay(root, art, InGameCanvasController.LoseName, Vi ? "THẤT BẠI" : "LEVEL FAILED", out var loseBody);
-        hud.reviveButton = Button(loseBody, ReviveButtonName, art, ArtNames.Ui.ButtonGreen, Vi ? "HỒI SINH" : "REVIVE", new Vector2(0, -10), () => hud.AcceptRevival()).GameObject;
-        Button(loseBody, ReplayButtonName, art, ArtNames.Ui.ButtonOrange, Vi ? "CHƠI LẠI" : "REPLAY", new Vector2(-170, -200), InGameCanvasController.Replay, new Vector2(300, 140));
-        Button(loseBody, HomeButtonName, art, ArtNames.Ui.ButtonBlue, Vi ? "TRANG CHỦ" : "HOME", new Vector2(170, -200), InGameCanvasController.Home, new Vector2(300, 140));
-        return hud;
+    static StarSparkle Sparkle(Transform parent, string name, GameArtSet art, Vector2 anchor, float size, int sparks, float radius)
+    {
+        var node = GameObject.CreateUI(name, parent);
+        node.RectTransform!.Place(anchor, new Vector2(size, size), Vector2.Zero, SceneUi.Center);
+        var fx = node.AddComponent<StarSparkle>();
+        fx.radius = radius;
+        var glow = SceneUi.Image(node.Transform, "Glow", art.Get(ArtNames.Effects.Blast), Color.White.WithAlpha(0));
+        glow.RectTransform.Stretch();
+        glow.RaycastTarget = false;
+        fx.glow = glow;
+        fx.sparks = new Image[sparks];
+        for (int i = 0; i < sparks; i++)
+        {
+            var s = SceneUi.Image(node.Transform, "Spark" + i, art.Get(ArtNames.Particles.Star), Color.White.WithAlpha(0));
+            s.RectTransform.Place(SceneUi.Center, new Vector2(size * 0.28f, size * 0.28f), Vector2.Zero, SceneUi.Center);
+            s.PreserveAspect = true;
+            s.RaycastTarget = false;
+            fx.sparks[i] = s;
+        }
+        return fx;
     }
 
     static Image IconButton(Transform parent, string name, GameArtSet art, string icon, Action onClick)
@@ -158,19 +208,31 @@ public sealed partial class GameSceneBuilder
         return b;
     }
 
-    static GameObject Overlay(Transform root, GameArtSet art, string name, string title, out Transform body)
+    /// <summary>A dimmed full-screen shade with a panel and its title; child 0 of the returned object is the panel.</summary>
+    static GameObject Overlay(Transform root, GameArtSet art, string name, string title, out Transform body, Vector2? size = null)
     {
         var shade = SceneUi.FullScreen(root, name, art.Get(ArtNames.Ui.Shade), new Color(0, 0, 0, 0.6f));
         var panel = SceneUi.Image(shade.Transform, "Panel", art.Get(ArtNames.Ui.Panel), Color.White, ImageType.Sliced);
-        panel.RectTransform.Place(SceneUi.Center, new Vector2(860, 900), new Vector2(0, 40), SceneUi.Center);
+        panel.RectTransform.Place(SceneUi.Center, size ?? new Vector2(860, 900), new Vector2(0, 40), SceneUi.Center);
         var header = SceneUi.Image(panel.Transform, "Title", art.Get(ArtNames.Ui.PanelHeader), Color.White, ImageType.Sliced);
         header.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(700, 150), new Vector2(0, 60), new Vector2(0.5f, 1));
         header.RaycastTarget = false;
-        var label = SceneUi.Label(header.Transform, "Caption", title, 66, Color.White);
+        var label = SceneUi.Label(header.Transform, "Caption", title, 62, Color.White);
         label.RectTransform.Stretch(20, 10, 20, 10);
+        label.BestFit = true;
+        label.BestFitMaxSize = 62;
+        label.BestFitMinSize = 30;
         label.RaycastTarget = false;
         shade.GameObject.SetActive(false);
         body = panel.Transform;
         return shade.GameObject;
+    }
+
+    static Label PanelText(Transform body, string name, string text, float size, Vector2 at, Color color, float width = 760)
+    {
+        var label = SceneUi.Label(body, name, text, size, color);
+        label.RectTransform.Place(SceneUi.Center, new Vector2(width, size * 1.6f), at, SceneUi.Center);
+        label.RaycastTarget = false;
+        return label;
     }
 }

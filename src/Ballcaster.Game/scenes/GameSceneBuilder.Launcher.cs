@@ -24,6 +24,7 @@ public sealed partial class GameSceneBuilder
         pad.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1);
         pad.Transform.LocalPosition = new Vector3(0, -0.18f, 0);
         controller.iconTransform = launcher;
+        BuildDoubleGun(controller, art, launcher);
 
         var old = new GameObject("BallIconOld").AddComponent<SpriteRenderer>();
         old.Sprite = ballSprite;

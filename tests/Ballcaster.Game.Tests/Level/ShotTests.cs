@@ -1,3 +1,4 @@
+using Ballcaster.Game.Core;
 using System.Numerics;
 using Ballcaster.Game.Level;
 using static Ballcaster.Game.Tests.Level.LevelGame;
@@ -47,11 +48,11 @@ public sealed class ShotTests
     [Fact]
     public void The_extra_balls_flag_gives_60_balls_for_the_level_with_the_label_x50_plus_10()
     {
-        using var game = Start(1, beforeSetUp: () => GameController.MoreBallPending = true);
+        using var game = Start(1, beforeSetUp: () => RootManager.Instance!.MoreBall = true);
         var c = game.Controller;
         Assert.Equal("x50 +10", c.CountLabel);
         Assert.Equal(60, c.MaxBallCount);
-        Assert.False(GameController.MoreBallPending);
+        Assert.False(RootManager.Instance!.MoreBall);
         game.Fire(90);
         Assert.Equal(60, c.CurrentBallCount);
     }

@@ -27,7 +27,7 @@ public sealed class TurnTests
         game.Fire(100);
         Assert.True(game.Host.RunUntil(() => c.inGameCanvasController!.Dialogs.Count > 0, 60 * 60));
         Assert.Equal(GameState.Ended, c.GameState);
-        Assert.Contains(InGameCanvasController.LoseName, c.inGameCanvasController!.Dialogs);
+        Assert.Contains(InGameCanvasController.ReviveName, c.inGameCanvasController!.Dialogs);
         Assert.True(c.inGameCanvasController.reviveButton!.ActiveSelf);
         Assert.Null(ended); // the revival is on offer: not decided yet
 

@@ -1,0 +1,179 @@
+using System.Numerics;
+using Ballcaster.Engine.Core;
+using Ballcaster.Engine.Rendering;
+using Ballcaster.Engine.UI;
+using Ballcaster.Game.Art;
+using Ballcaster.Game.Core;
+using Ballcaster.Game.Level;
+
+namespace Ballcaster.Game.Scenes;
+
+// The panels over the HUD: pause, win, lose and revive; the booster popups and the short message.
+public sealed partial class GameSceneBuilder
+{
+    public const string BuyButtonName = "BuyButton";
+    public const string CloseButtonName = "CloseButton";
+    public const string FreeButtonName = "FreeButton";
+    public const string ReviveCoinButtonName = "ReviveCoinButton";
+    public const string ReviveVideoButtonName = "ReviveVideoButton";
+    public const string NoThanksButtonName = "NoThanksButton";
+
+    static readonly Color Gold = Color.Hex("#FFE066");
+
+    static void BuildPausePanel(InGameCanvasController hud, GameArtSet art, Transform root)
+    {
+        hud.pausePanel = Overlay(root, art, InGameCanvasController.PauseName, T(TextKeys.PauseTitle), out var body, new Vector2(860, 820));
+        Button(body, ResumeButtonName, art, ArtNames.Ui.ButtonGreen, T(TextKeys.Resume), new Vector2(0, 110), () => hud.Btn_Resume());
+        Button(body, ReplayButtonName, art, ArtNames.Ui.ButtonOrange, T(TextKeys.Replay), new Vector2(0, -70), () => hud.Btn_ResetGame());
+        Button(body, HomeButtonName, art, ArtNames.Ui.ButtonBlue, T(TextKeys.Home), new Vector2(0, -250), () => hud.Btn_BackHome());
+    }
+
+    static void BuildWinPanel(InGameCanvasController hud, GameArtSet art, Transform root)
+    {
+        hud.winPanel = Overlay(root, art, InGameCanvasController.WinName, T(TextKeys.Win), out var body, new Vector2(880, 1080));
+        hud.winTitle = body.Find("Title")?.GetComponentInChildren<Label>();
+        var starOff = art.Get(ArtNames.Icons.StarEmpty);
+        hud.winStars = new Image[3];
+        hud.fxWins = new StarSparkle?[4];
+        for (int i = 0; i < 3; i++)
+        {
+            float size = i == 1 ? 220 : 170;
+            var at = new Vector2((i - 1) * 220, i == 1 ? 300 : 265);
+            hud.fxWins[i] = Sparkle(body, "WinBurst" + i, art, SceneUi.Center, size * 1.5f, 10, size * 0.95f);
+            hud.fxWins[i]!.GameObject.RectTransform!.AnchoredPosition = at;
+            var s = SceneUi.Image(body, "WinStar" + i, starOff, Color.White);
+            s.RectTransform.Place(SceneUi.Center, new Vector2(size, size), at, SceneUi.Center);
+            s.RaycastTarget = false;
+            hud.winStars[i] = s;
+        }
+        hud.fxWins[3] = Sparkle(body, "WinBurstFinal", art, SceneUi.Center, 520, 14, 380);
+        hud.fxWins[3]!.GameObject.RectTransform!.AnchoredPosition = new Vector2(0, 120);
+        hud.fxWins[3]!.tint = new Color(1f, 0.95f, 0.7f, 1f);
+        hud.winHeadline = PanelText(body, "Headline", T(TextKeys.ComboAmazing), 96, new Vector2(0, 120), Gold);
+        hud.winHeadline.OutlineWidth = 8;
+
+        var coinRow = GameObject.CreateUI("CoinRow", body);
+        coinRow.RectTransform!.Place(SceneUi.Center, new Vector2(360, 100), new Vector2(0, 10), SceneUi.Center);
+        var coin = SceneUi.Image(coinRow.Transform, "Coin", art.Get(ArtNames.Icons.Coin), Color.White);
+        coin.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(96, 96), new Vector2(30, 0), new Vector2(0, 0.5f));
+        coin.RaycastTarget = false;
+        var coins = SceneUi.Label(coinRow.Transform, "Value", "+0", 70, Gold);
+        coins.RectTransform.Stretch(130, 0, 0, 0);
+        coins.Alignment = TextAnchor.MiddleLeft;
+        coins.RaycastTarget = false;
+        hud.winCoinText = coins;
+
+        hud.btnNext = Button(body, NextButtonName, art, ArtNames.Ui.ButtonGreen, T(TextKeys.Next), new Vector2(0, -150), () => hud.Btn_Next()).GameObject;
+        Button(body, ReplayButtonName, art, ArtNames.Ui.ButtonOrange, T(TextKeys.Replay), new Vector2(-180, -340), () => hud.Btn_ResetGame(), new Vector2(320, 140));
+        Button(body, HomeButtonName, art, ArtNames.Ui.ButtonBlue, T(TextKeys.Home), new Vector2(180, -340), () => hud.Btn_BackHome(), new Vector2(320, 140));
+    }
+
+    static void BuildLosePanel(InGameCanvasController hud, GameArtSet art, Transform root)
+    {
+        hud.losePanel = Overlay(root, art, InGameCanvasController.LoseName, T(TextKeys.Lose), out var body, new Vector2(860, 760));
+        var ball = SceneUi.Image(body, "Ball", art.Get(ArtNames.Balls.For(0)), new Color(0.75f, 0.8f, 0.95f, 1f));
+        ball.RectTransform.Place(SceneUi.Center, new Vector2(150, 150), new Vector2(0, 150), SceneUi.Center);
+        ball.RaycastTarget = false;
+        Button(body, ReplayButtonName, art, ArtNames.Ui.ButtonGreen, T(TextKeys.Replay), new Vector2(0, -40), () => hud.Btn_ResetGame());
+        Button(body, HomeButtonName, art, ArtNames.Ui.ButtonBlue, T(TextKeys.Home), new Vector2(0, -220), () => hud.Btn_BackHome());
+    }
+
+    static void BuildRevivePanel(InGameCanvasController hud, GameArtSet art, Transform root)
+    {
+        hud.revivePanel = Overlay(root, art, InGameCanvasController.ReviveName, T(TextKeys.ReviveTitle), out var body, new Vector2(880, 860));
+        PanelText(body, "Message", T(TextKeys.ReviveMessage), 56, new Vector2(0, 200), Color.White);
+
+        var free = Button(body, ReviveButtonName, art, ArtNames.Ui.ButtonGreen, T(TextKeys.ReviveCoin) + " - " + T(TextKeys.Free), new Vector2(0, 20), () => hud.Btn_Revival_Free(), new Vector2(560, 160));
+        hud.reviveButton = free.GameObject;
+
+        var buy = GameObject.CreateUI("BuyRevival", body);
+        buy.RectTransform!.Stretch();
+        var coin = Button(buy.Transform, ReviveCoinButtonName, art, ArtNames.Ui.ButtonGreen, RootManagerPrice(), new Vector2(-190, 20), () => hud.Btn_Revival_Coin(), new Vector2(340, 160));
+        AddIcon(coin.Transform, art, ArtNames.Icons.Coin, new Vector2(-110, 0), 74);
+        var video = Button(buy.Transform, ReviveVideoButtonName, art, ArtNames.Ui.ButtonBlue, T(TextKeys.Free), new Vector2(190, 20), () => hud.Btn_Revival_Ads(), new Vector2(340, 160));
+        AddIcon(video.Transform, art, ArtNames.Icons.Video, new Vector2(-110, 0), 74);
+        buy.SetActive(false);
+        hud.buyRevival = buy;
+
+        Button(body, NoThanksButtonName, art, ArtNames.Ui.ButtonGrey, T(TextKeys.NoThanks), new Vector2(0, -200), () => hud.Cancel_Revival(), new Vector2(420, 130));
+    }
+
+    static string RootManagerPrice() => "   " + InGameCanvasController.RevivalPrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    static void AddIcon(Transform parent, GameArtSet art, string sprite, Vector2 at, float size)
+    {
+        var image = SceneUi.Image(parent, "Icon", art.Get(sprite), Color.White);
+        image.RectTransform.Place(SceneUi.Center, new Vector2(size, size), at, SceneUi.Center);
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+    }
+
+    static void BuildBoosterPopups(InGameCanvasController hud, GameArtSet art, Transform root)
+    {
+        hud.popupBooster = Overlay(root, art, InGameCanvasController.BuyBoosterName, T(TextKeys.BoosterBuy), out var body, new Vector2(780, 820));
+        hud.boosterTitle = PanelText(body, "Name", T(TextKeys.BoosterBomb), 60, new Vector2(0, 240), Gold);
+        var icon = SceneUi.Image(body, "Icon", art.Get(ArtNames.Boosters.Bomb), Color.White);
+        icon.RectTransform.Place(SceneUi.Center, new Vector2(230, 230), new Vector2(0, 70), SceneUi.Center);
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        hud.icon = icon;
+        hud.icons = new Sprite?[ArtNames.Boosters.ByType.Count];
+        for (int i = 0; i < hud.icons.Length; i++) hud.icons[i] = art.Get(ArtNames.Boosters.ByType[i]);
+        var price = GameObject.CreateUI("Price", body);
+        price.RectTransform!.Place(SceneUi.Center, new Vector2(320, 90), new Vector2(0, -100), SceneUi.Center);
+        var coin = SceneUi.Image(price.Transform, "Coin", art.Get(ArtNames.Icons.Coin), Color.White);
+        coin.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(84, 84), new Vector2(20, 0), new Vector2(0, 0.5f));
+        coin.RaycastTarget = false;
+        var value = SceneUi.Label(price.Transform, "Value", "1000", 64, Color.White);
+        value.RectTransform.Stretch(110, 0, 0, 0);
+        value.Alignment = TextAnchor.MiddleLeft;
+        value.RaycastTarget = false;
+        hud.valueText = value;
+        var balance = GameObject.CreateUI("Balance", body);
+        balance.RectTransform!.Place(SceneUi.Center, new Vector2(420, 60), new Vector2(0, -175), SceneUi.Center);
+        var balanceCoin = SceneUi.Image(balance.Transform, "Coin", art.Get(ArtNames.Icons.Coin), Color.White.WithAlpha(0.85f));
+        balanceCoin.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(48, 48), new Vector2(90, 0), new Vector2(0, 0.5f));
+        balanceCoin.RaycastTarget = false;
+        var balanceText = SceneUi.Label(balance.Transform, "Value", "0", 40, new Color(0.85f, 0.9f, 1f, 0.9f));
+        balanceText.RectTransform.Stretch(150, 0, 0, 0);
+        balanceText.Alignment = TextAnchor.MiddleLeft;
+        balanceText.RaycastTarget = false;
+        hud.coinText = balanceText;
+        hud.buttonBuy = Button(body, BuyButtonName, art, ArtNames.Ui.ButtonGreen, T(TextKeys.Buy), new Vector2(0, -285), () => hud.Btn_Buy(), new Vector2(420, 150));
+        hud.buttonExit = CloseButton(body, art, () => hud.ClosePopups());
+
+        hud.popupAim = Overlay(root, art, InGameCanvasController.AimName, T(TextKeys.BoosterAim), out var aim, new Vector2(780, 760));
+        var aimIcon = SceneUi.Image(aim, "Icon", art.Get(ArtNames.Boosters.Aim), Color.White);
+        aimIcon.RectTransform.Place(SceneUi.Center, new Vector2(260, 260), new Vector2(0, 110), SceneUi.Center);
+        aimIcon.PreserveAspect = true;
+        aimIcon.RaycastTarget = false;
+        hud.buttonFree = Button(aim, FreeButtonName, art, ArtNames.Ui.ButtonBlue, "   " + T(TextKeys.Free), new Vector2(0, -180), () => hud.Btn_Free(), new Vector2(420, 150));
+        AddIcon(hud.buttonFree.Transform, art, ArtNames.Icons.Video, new Vector2(-130, 0), 80);
+        hud.buttonExitAim = CloseButton(aim, art, () => hud.ClosePopups());
+    }
+
+    static Button CloseButton(Transform body, GameArtSet art, Action onClick)
+    {
+        var image = IconButton(body, CloseButtonName, art, ArtNames.Icons.Close, onClick);
+        image.RectTransform.Place(new Vector2(1, 1), new Vector2(110, 110), new Vector2(-20, -20), SceneUi.Center);
+        return image.GetComponent<Button>()!;
+    }
+
+    static void BuildMessage(InGameCanvasController hud, GameArtSet art, Transform root)
+    {
+        var shade = SceneUi.FullScreen(root, InGameCanvasController.MessageName, art.Get(ArtNames.Ui.Shade), new Color(0, 0, 0, 0.35f));
+        shade.GameObject.AddComponent<Button>().OnClick.AddListener(() => hud.Btn_Message());
+        var panel = SceneUi.Image(shade.Transform, "Panel", art.Get(ArtNames.Ui.PanelInner), Color.White, ImageType.Sliced);
+        panel.RectTransform.Place(SceneUi.Center, new Vector2(860, 240), new Vector2(0, 120), SceneUi.Center);
+        panel.RaycastTarget = false;
+        var text = SceneUi.Label(panel.Transform, "Text", "", 60, Color.White);
+        text.RectTransform.Stretch(30, 20, 30, 20);
+        text.BestFit = true;
+        text.BestFitMaxSize = 60;
+        text.BestFitMinSize = 28;
+        text.RaycastTarget = false;
+        shade.GameObject.SetActive(false);
+        hud.messagePanel = shade.GameObject;
+        hud.messageText = text;
+    }
+}
