@@ -50,6 +50,8 @@ public sealed class GameApp
     {
         ArgumentNullException.ThrowIfNull(world);
         settings ??= new GameLaunchSettings();
+        var gallery = FindGallery(settings.Gallery);
+        if (gallery?.Prepare is { } prepare) settings = prepare(settings);
         world.MakeCurrent();
         // Managers left over from an earlier game on this thread must not answer for this one.
         Singletons.ResetAll();
@@ -70,7 +72,27 @@ public sealed class GameApp
         scenes.Register(LoadingManager.SCENE_HOME, new HomeSceneBuilder().Build);
         scenes.Register(LoadingManager.SCENE_GAME, new GameSceneBuilder { Catalogues = settings.Catalogues }.Build);
         scenes.Load(LoadingManager.SCENE_LOADING);
+        gallery?.Start?.Invoke(app);
         return app;
+    }
+
+    /// <summary>A gallery: what it changes in the launch before the scenes are made, and what it starts once the game is registered.</summary>
+    public sealed record GalleryHook(Func<GameLaunchSettings, GameLaunchSettings>? Prepare, Action<GameApp>? Start);
+
+    static readonly Dictionary<string, GalleryHook> s_galleries = new(StringComparer.OrdinalIgnoreCase)
+    {
+        [Board.SpecialsGallery.Name] = new GalleryHook(Board.SpecialsGallery.Prepare, Board.SpecialsGallery.Start),
+    };
+
+    /// <summary>The names <c>--gallery</c> accepts.</summary>
+    public static IReadOnlyCollection<string> GalleryNames => s_galleries.Keys;
+
+    static GalleryHook? FindGallery(string? name)
+    {
+        if (string.IsNullOrWhiteSpace(name)) return null;
+        if (s_galleries.TryGetValue(name, out var hook)) return hook;
+        Log.Warn($"There is no gallery named '{name}' (known: {string.Join(", ", s_galleries.Keys)}); starting the game.");
+        return null;
     }
 
     /// <summary>Adds keys to every state snapshot (the level adds its board, the dialog host its dialogs, …).</summary>

@@ -74,19 +74,7 @@ public class Item : Obstacle
     public virtual void OnHit(Ball ball)
     {
         ArgumentNullException.ThrowIfNull(ball);
-        if (ball.IsFirstBall) NiceShot?.Invoke();
-    }
-
-    /// <summary>A ball bounced off a solid part of the item: it reacts as to a ball entering it.</summary>
-    public void OnBallHit(Ball ball) => OnHit(ball);
-
-    /// <summary>What a first ball straight into an item announces (the HUD's praise banner plugs in here).</summary>
-    [ThreadStatic] static Action? t_niceShot;
-
-    public static Action? NiceShot
-    {
-        get => t_niceShot;
-        set => t_niceShot = value;
+        if (ball.IsFirstBall) ActionController.Instance?.Play_Action(ActionType.NiceShot);
     }
 
     protected void Show(bool visible)

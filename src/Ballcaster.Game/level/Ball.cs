@@ -39,6 +39,8 @@ public sealed class Ball : Behaviour
     public Collider2D? collider2D;
     /// <summary>Layers the ball's cast tests.</summary>
     public int mask;
+    /// <summary>Layers of the item triggers the ball sets off as it passes through them.</summary>
+    public int triggerMask;
     /// <summary>Logs every contact.</summary>
     public bool debug;
 #pragma warning restore CA1051
@@ -104,6 +106,7 @@ public sealed class Ball : Behaviour
         {
             Transform.Position = new Vector3(end, 0);
             _timer += dt;
+            ItemTriggers.Along(this, a, end, triggerMask);
             if (controller is not null && !controller.Playfield.Contains(end, 1f)) Escaped(controller);
             return;
         }
@@ -114,6 +117,8 @@ public sealed class Ball : Behaviour
             GameObject.SetActive(false);
             return;
         }
+        ItemTriggers.Along(this, a, hit.Point, triggerMask);
+        if (!InFlight) return;
         var q = hit.Point - Direction * (0.5f * dt);
         Transform.Position = new Vector3(q, 0);
         IsCollision = true;
@@ -154,8 +159,9 @@ public sealed class Ball : Behaviour
         }
         else if (tag == ItemTag)
         {
+            // A solid part of an item (the rotating bar): the ball bounces; the item itself hears of
+            // the ball through its trigger.
             Transform.Position = new Vector3(hit.Point - Direction * (1.5f * dt), 0);
-            other.GameObject.GetComponent<Item>()?.OnBallHit(this);
         }
         ReturnDirection(hit.Normal);
     }

@@ -123,7 +123,9 @@ public sealed partial class GameController
         if (_isClock)
         {
             _isClock = false;
-            if (_clock is not null) _clock.SetActive(false);
+            // The clock turns its hands back and goes; without its animation it just goes.
+            if (_clock?.GetComponent<EffectRigAnimationPause>() is { } clockAnim) clockAnim.Animation();
+            else _clock?.SetActive(false);
             float upTime = 2 * brickTimeMove;
             // Highest first, so each one sees whether the cell above it is being vacated.
             SortByHeight(_stepOrder, n, descending: true);

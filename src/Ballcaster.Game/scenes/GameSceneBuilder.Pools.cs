@@ -83,6 +83,7 @@ public sealed partial class GameSceneBuilder
             // so a moving collider would only make every query re-file it.
             ball.icon = icon;
             ball.mask = PlayMask;
+            ball.triggerMask = ItemMask;
             return go;
         });
     }

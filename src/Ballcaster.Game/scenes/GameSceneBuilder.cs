@@ -43,8 +43,11 @@ public sealed partial class GameSceneBuilder
     public static int ItemMask => LayerMask.OfLayer(ItemLayer);
     public static int GroundMask => LayerMask.OfLayer(GroundLayer);
     public static int BlockMask => LayerMask.OfLayer(BlockLayer);
-    /// <summary>What a ball and the aim preview bounce on.</summary>
-    public static int PlayMask => WallMask | BrickMask | ItemMask | GroundMask | BlockMask;
+    /// <summary>
+    /// What a ball and the aim preview bounce on. Not the items: balls pass through them and set
+    /// off their triggers (the rotating bar's solid edge sits on the block layer).
+    /// </summary>
+    public static int PlayMask => WallMask | BrickMask | GroundMask | BlockMask;
 
     // ---- tuning ----
     public float TimeFireRate { get; init; } = 0.1f;
