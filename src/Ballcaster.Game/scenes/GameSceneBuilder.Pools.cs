@@ -28,8 +28,7 @@ public sealed partial class GameSceneBuilder
         };
         ItemSources(sources, art);
         EffectSources(sources, art);
-        // Boosters not built yet borrow a plain flash so their pool never hands out empty objects.
-        sources.boosterBombSource ??= new ObjectSource(FlashTemplate(art, "Effect", ArtNames.Effects.Blast, 1.5f), 0, PoolState.Waiting);
+        sources.boosterBombSource = BoosterBombSource(art);
         return sources;
     }
 
