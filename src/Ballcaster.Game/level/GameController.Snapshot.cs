@@ -57,6 +57,8 @@ public sealed partial class GameController
         _star = snapshot.Stars;
         Turn = snapshot.Turn;
         _isClock = false;
+        // A board laid out again is played again: it may be won again.
+        _winShown = false;
         _timeBrickEffect = 0;
         _delayBrickEffect = null;
         _ballTimeToAccelerate = 0;

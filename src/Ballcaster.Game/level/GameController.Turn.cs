@@ -269,17 +269,18 @@ public sealed partial class GameController
     /// <summary>The level is won: the win is recorded once, the gift paid, and the win panel opens.</summary>
     public void State_Game_Win()
     {
+        // Why: the win panel opens once per level; a second run would show it again paying nothing.
+        if (_winShown) return;
+        _winShown = true;
         AudioManager.Instance?.StopMusic();
         // Why the real score first: the stars recorded are the ones the final score earns, and
         // the count-up may still lag behind when the last brick breaks.
         FinishScoreCountUp();
         int coins = 0;
         var root = RootManager.Instance;
-        // Why the flag on top of the store's play token: a win is recorded once per play even if
-        // the win sequence were started twice; the store ignores a repeat as well.
-        if (root is not null && Utils.GameMode == GameMode.Normal && !_winRecorded)
+        // The store records a win once per play token; a repeat is ignored there as well.
+        if (root is not null && Utils.GameMode == GameMode.Normal)
         {
-            _winRecorded = true;
             if (root.IsTutorial(0)) root.PassTutorial(1);
             if (root.OpenCurrentNormalLevel(_star, _playToken)) coins = root.ClaimWinGift();
             // Read once per win: the flag clears itself.

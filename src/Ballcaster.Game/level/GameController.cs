@@ -100,7 +100,7 @@ public sealed partial class GameController : Behaviour
     ObstacleLevel _obstacleLevel = new();
     int _playedLevel;
     int _playToken;
-    bool _winRecorded;
+    bool _winShown;
     ObjectPoolManager? _pool;
     Transform? _cameraTransform;
     bool _registered;
@@ -204,7 +204,7 @@ public sealed partial class GameController : Behaviour
             MaxBallCount += MoreBallCount;
         }
         _playToken = root?.BeginLevelPlay() ?? 0;
-        _winRecorded = false;
+        _winShown = false;
         _returnBallCount = 0;
         _currentBallCount = MaxBallCount;
         if (Utils.GameMode == GameMode.Normal && bricks.Count > 0) bottomBricks = Brick_Get_Bottom_Column(false);

@@ -1,0 +1,75 @@
+using Ballcaster.Game.Core;
+using Ballcaster.Game.Level;
+
+namespace Ballcaster.Game.Tests.Hud;
+
+public sealed class HudTests
+{
+    [Fact]
+    public void A_tap_on_a_booster_or_pause_while_the_bomb_plays_is_ignored_and_works_again_after()
+    {
+        using var game = PlayGame.Start();
+        var c = game.Controller;
+        game.Tap(c.btnBoosterBomb!);
+        Assert.True(c.IsBoosterSequence);
+        Assert.Equal(2, game.Root.GetItem(ItemBooster.Bomb));
+
+        game.Tap(c.btnBoosterSaw!);
+        game.Tap(c.btnBoosterBomb!);
+        game.Tap(game.Hud.btnPause!);
+        Assert.Equal(3, game.Root.GetItem(ItemBooster.Saw));
+        Assert.Equal(2, game.Root.GetItem(ItemBooster.Bomb));
+        Assert.False(c.btnBoosterSaw!.InUse);
+        Assert.Empty(game.Hud.Dialogs);
+
+        Assert.True(game.RunUntil(() => !c.IsBoosterSequence, 5));
+        game.Tap(c.btnBoosterSaw);
+        Assert.Equal(2, game.Root.GetItem(ItemBooster.Saw));
+        Assert.True(c.btnBoosterSaw.InUse);
+    }
+
+    [Fact]
+    public void The_badges_show_the_stored_counts_and_a_plus_when_none_is_left()
+    {
+        using var game = PlayGame.Start();
+        var c = game.Controller;
+        game.Root.SetItem(ItemBooster.Counter, 0);
+        game.Root.SetItem(ItemBooster.Saw, 12);
+        c.Booster_Info();
+        Assert.Equal([3, 3, 0, 12], new[] { c.btnBoosterBomb!, c.btnBoosterDouble!, c.btnBoosterCounter!, c.btnBoosterSaw! }.Select(b => b.CountShown));
+        Assert.True(c.btnBoosterCounter!.plus!.ActiveSelf);
+        Assert.False(c.btnBoosterCounter.countText!.GameObject.ActiveSelf);
+        Assert.Equal("12", c.btnBoosterSaw!.countText!.Text);
+    }
+
+    [Fact]
+    public void The_booster_bar_shows_before_a_shot_and_the_recall_group_during_one()
+    {
+        using var game = PlayGame.Start();
+        var c = game.Controller;
+        game.Board((0.5f, 14, 900));
+        Assert.True(c.uI_beforeGroup!.ActiveSelf);
+        Assert.False(c.uI_afterGroup!.ActiveSelf);
+        game.Fire(80);
+        Assert.False(c.uI_beforeGroup.ActiveSelf);
+        Assert.True(c.uI_afterGroup.ActiveSelf);
+        Assert.True(game.RunUntil(() => c.GameState == GameState.Began, 120));
+        Assert.True(c.uI_beforeGroup.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_pause_panel_grows_in_with_the_game_frozen_and_resume_thaws_it()
+    {
+        using var game = PlayGame.Start();
+        var c = game.Controller;
+        game.Tap(game.Hud.btnPause!);
+        Assert.True(game.Hud.IsPause);
+        Assert.Equal(0f, game.Host.World.Clock.TimeScale);
+        game.Run(0.5f);
+        Assert.Equal(1f, game.Hud.pausePanel!.Transform.GetChild(0).LocalScale.X, 0.01f);
+        game.Hud.Btn_Resume();
+        Assert.False(game.Hud.IsPause);
+        Assert.Equal(1f, game.Host.World.Clock.TimeScale);
+        Assert.Equal(GameState.Began, c.GameState);
+    }
+}
