@@ -49,7 +49,7 @@ public static class CurvePlot
         int handMade = 0;
         while (handMade < n && !entries[handMade].Generated) handMade++;
         if (handMade > 0)
-            svg.Append(Invariant($"<rect x=\"{Left}\" y=\"{y0:0.#}\" width=\"{X(handMade) - Left:0.#}\" height=\"{PanelHeight}\" fill=\"#f1f1f1\"/>\n"));
+            svg.Append(Invariant($"<rect x=\"{Left}\" y=\"{y0:0.#}\" width=\"{X(handMade) - Left:0.#}\" height=\"{PanelHeight}\" fill=\"#f1f1f1\" stroke=\"none\"/>\n"));
         svg.Append(Invariant($"<rect x=\"{Left}\" y=\"{y0:0.#}\" width=\"{plotWidth:0.#}\" height=\"{PanelHeight}\" fill=\"none\" stroke=\"#999\"/>\n"));
         svg.Append(Invariant($"<text x=\"{Left + 6}\" y=\"{y0 + 16:0.#}\" font-weight=\"bold\" fill=\"{colour}\">{title}</text>\n"));
         for (int t = 0; t <= 4; t++)
@@ -76,14 +76,16 @@ public static class CurvePlot
                 : Invariant($"fill=\"{colour}\" fill-opacity=\"0.45\"/>\n"));
         }
         var average = MovingAverage(entries.Select(value).ToList(), Window);
-        var path = new StringBuilder();
+        // Separate segments rather than one polyline: simple renderers close a polyline's ends.
+        (double X, double Y)? previous = null;
         for (int i = 0; i < n; i++)
         {
             if (average[i] is not { } a) continue;
-            path.Append(path.Length == 0 ? 'M' : 'L').Append(Invariant($"{X(i + 1):0.#},{Y(a):0.#} "));
+            var point = (X(i + 1), Y(a));
+            if (previous is { } p)
+                svg.Append(Invariant($"<line x1=\"{p.X:0.#}\" y1=\"{p.Y:0.#}\" x2=\"{point.Item1:0.#}\" y2=\"{point.Item2:0.#}\" stroke=\"{colour}\" stroke-width=\"2.2\" stroke-linecap=\"round\"/>\n"));
+            previous = point;
         }
-        if (path.Length > 0)
-            svg.Append(Invariant($"<path d=\"{path.ToString().TrimEnd()}\" fill=\"none\" stroke=\"{colour}\" stroke-width=\"2.2\"/>\n"));
     }
 
     /// <summary>The centred moving average over <paramref name="window"/> values (shorter at the ends; missing values skipped).</summary>

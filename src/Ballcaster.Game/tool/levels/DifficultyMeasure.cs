@@ -3,10 +3,13 @@ using Ballcaster.Game.Level;
 namespace Ballcaster.Game.Tool;
 
 /// <summary>
-/// The generator's own estimate of how hard a level is, from its layout alone: the hits the
-/// bricks need, against the hits a shot of 50 balls can land (more where the block is open and
-/// balls get behind it) times the shots there are before the lowest row lands. About 1 means
-/// a careful player has just enough shots; the bot's games say how far off that is.
+/// The generator's own estimate of how hard a level is, from its layout alone. Every brick has a
+/// deadline: the shots there are before it reaches the bottom line, which is its row (a delayed
+/// brick steps down while it waits, so its authored row counts); a brick that will come to rest
+/// on a stone has none worth the name. By each deadline the bricks due must have taken their
+/// hits, and a shot of 50 balls lands more hits per ball where the block is open and balls get
+/// behind it. The measure is the largest share of the shots' hits that any deadline asks for:
+/// about 1 means a careful player has just enough shots.
 /// </summary>
 public static class DifficultyMeasure
 {
@@ -21,6 +24,8 @@ public static class DifficultyMeasure
         ArgumentNullException.ThrowIfNull(level);
         var grid = new BoardGrid(level.cameraSize);
         var filled = new HashSet<(int, int)>();
+        var lowestStone = new Dictionary<int, int>();
+        var bricks = new List<(int Left, int Width, int Bottom, int Hp, bool Delayed)>();
         long hp = 0;
         int lowest = int.MaxValue, highest = int.MinValue, maxDelay = 0;
         double help = 1;
@@ -28,33 +33,39 @@ public static class DifficultyMeasure
         {
             if (item is null) continue;
             int column = grid.ColumnOf(item.position.X), row = grid.RowOf(item.position.Y);
-            bool breakable = item.obstacleType == ObstacleType.Brick && item.brickData?.brickType is BrickType.Square or BrickType.Triangle;
-            if (item.obstacleType == ObstacleType.Item && item.itemData is { } data && SpecialFeatures.OfItem(data.itemType) is { } f)
-                help *= f.Helps ? 0.96 : 1.05;
-            if (!breakable)
+            if (item.obstacleType == ObstacleType.Item)
             {
-                if (item.turnDelay <= 0) filled.Add((column, row));
+                if (item.itemData is { } data && SpecialFeatures.OfItem(data.itemType) is { } f) help *= f.Helps ? 0.96 : 1.05;
                 continue;
             }
-            var brick = item.brickData!;
-            var size = PlacementRules.CellSize(brick);
-            int w = (int)size.X, h = (int)size.Y;
-            hp += Math.Max(0, item.value);
+            if (item.brickData is not { } brick) continue;
+            if (brick.brickType == BrickType.Stone)
+            {
+                if (item.turnDelay > 0) continue;
+                filled.Add((column, row));
+                lowestStone[column] = lowestStone.TryGetValue(column, out int s) ? Math.Min(s, row) : row;
+                continue;
+            }
             if (brick.brickType == BrickType.Square && SpecialFeatures.OfEffect(brick.brickEffectType) is { } e)
                 help *= e.Helps ? 0.96 : 1.05;
+            var size = PlacementRules.CellSize(brick);
+            int w = (int)size.X, h = (int)size.Y;
+            int bottom = grid.RowOf(item.position.Y - h / 2f + 0.5f);
+            int left = grid.ColumnOf(item.position.X - w / 2f + 0.5f);
+            int value = Math.Max(0, item.value);
+            hp += value;
+            bricks.Add((left, w, bottom, value, item.turnDelay > 0));
             if (item.turnDelay > 0)
             {
                 maxDelay = Math.Max(maxDelay, item.turnDelay);
                 continue;
             }
-            int bottom = grid.RowOf(item.position.Y - h / 2f + 0.5f);
             lowest = Math.Min(lowest, bottom);
             highest = Math.Max(highest, bottom + h - 1);
-            int left = grid.ColumnOf(item.position.X - w / 2f + 0.5f);
             for (int dx = 0; dx < w; dx++)
                 for (int dy = 0; dy < h; dy++) filled.Add((left + dx, bottom + dy));
         }
-        if (hp == 0 || lowest == int.MaxValue) return new DifficultyParts(hp, 0, 0, 0, 0);
+        if (hp == 0 || lowest == int.MaxValue) return new DifficultyParts(hp, lowest == int.MaxValue ? 0 : lowest, maxDelay, 0, 0);
 
         int band = 0, taken = 0;
         for (int r = lowest; r <= highest; r++)
@@ -64,10 +75,27 @@ public static class DifficultyMeasure
                 if (filled.Contains((c, r))) taken++;
             }
         double openness = 1 - (double)taken / band;
-        double shots = lowest + 0.5 * maxDelay;
-        double hitsPerBall = 1.2 + 5 * openness;
-        double effectiveHp = hp * Math.Clamp(help, 0.6, 1.5);
-        double difficulty = effectiveHp / (BallsPerShot * hitsPerBall * shots);
+        double perShot = BallsPerShot * (1.2 + 5 * openness);
+
+        // Bricks sorted by deadline; a brick over a stone (in every column it spans) rests there for good.
+        int restDeadline = 2 * grid.Rows;
+        var due = new List<(int Deadline, int Hp)>(bricks.Count);
+        foreach (var b in bricks)
+        {
+            bool resting = true;
+            for (int c = b.Left; c < b.Left + b.Width && resting; c++)
+                resting = lowestStone.TryGetValue(c, out int s) && s < b.Bottom;
+            due.Add((resting ? Math.Max(restDeadline, b.Bottom) : Math.Max(1, b.Bottom), b.Hp));
+        }
+        due.Sort((a, b) => a.Deadline.CompareTo(b.Deadline));
+        double worst = 0, sum = 0;
+        for (int i = 0; i < due.Count; i++)
+        {
+            sum += due[i].Hp;
+            if (i + 1 < due.Count && due[i + 1].Deadline == due[i].Deadline) continue;
+            worst = Math.Max(worst, sum / (perShot * due[i].Deadline));
+        }
+        double difficulty = worst * Math.Clamp(help, 0.6, 1.5);
         return new DifficultyParts(hp, lowest, maxDelay, openness, difficulty);
     }
 }

@@ -37,17 +37,17 @@ public static class LevelGenerator
         int low = layout.LowestActiveRow();
         // The block's lowest cells against the walls become ramps that turn balls inwards, and
         // now and then its highest ones slope the other way.
-        Ramp(layout, rng, low, TriangleCorner.TopLeft);
+        Ramp(layout, low, TriangleCorner.TopLeft);
         int high = layout.Cells.Where(kv => kv.Key.Column == 0 && kv.Value.Delay <= 0 && kv.Key.Row <= layout.TopRow)
             .Select(kv => kv.Key.Row).DefaultIfEmpty(low).Max();
-        if (high > low + 1 && rng.Value < 0.5) Ramp(layout, rng, high, TriangleCorner.BottomLeft);
+        if (high > low + 1 && rng.Value < 0.5) Ramp(layout, high, TriangleCorner.BottomLeft);
     }
 
-    static void Ramp(CellLayout layout, GameRandom rng, int row, float corner)
+    static void Ramp(CellLayout layout, int row, float corner)
     {
-        var left = layout.At(0, row);
-        if (left is not null && !left.IsPlainSquare) return;
-        double w = left?.Weight ?? PatternBuilder.Weight(rng);
+        // Only a brick already there becomes a ramp: a lone triangle in the open would look lost.
+        if (layout.At(0, row) is not { IsPlainSquare: true } left || layout.At(layout.Columns - 1, row) is not { IsPlainSquare: true }) return;
+        double w = left.Weight;
         layout.Remove(0, row);
         layout.Remove(layout.Columns - 1, row);
         PatternBuilder.Mirror(layout, 0, row, CellContent.Triangle(w, corner));

@@ -40,10 +40,22 @@ public static class LevelPlan
     /// <summary>The measured difficulty the curve asks of a normal (not breather) level.</summary>
     public static double CurveDifficulty(int number)
     {
-        double p = Progress(number);
-        // Fast at first, then flatter: a curve of a few hundred levels should not end in a wall.
-        return 0.55 + 0.75 * Math.Sqrt(p) + 0.15 * p;
+        // Steep at first, then flatter: the bot's win rate slides slowly down from sure wins
+        // instead of ending in a wall.
+        return 1.5 + 1.15 * Math.Sqrt(Progress(number));
     }
+
+    /// <summary>
+    /// How much the measure of a shape may be above the curve for the same challenge: the bot finds
+    /// funnels harder and levels that arrive in waves easier than their numbers say.
+    /// </summary>
+    public static double PatternAllowance(LevelPattern pattern) => pattern switch
+    {
+        LevelPattern.Pyramid => 0.9,
+        LevelPattern.Waves => 1.15,
+        LevelPattern.StoneWall => 1.05,
+        _ => 1.0,
+    };
 
     public static bool IsBreather(int number) => number % BreatherEvery == 0;
 
@@ -73,7 +85,7 @@ public static class LevelPlan
         int stones = p < 0.2 || breather || pattern == LevelPattern.StoneWall ? 0 : 2 * rng.Next(0, 1 + (int)(3 * p));
 
         var (introduces, specials) = SpecialsFor(number, generatedIndex, available, p, breather, rng);
-        double target = CurveDifficulty(number) * (breather ? BreatherFactor : 1) * (introduces is null ? 1 : 0.85)
+        double target = CurveDifficulty(number) * PatternAllowance(pattern) * (breather ? BreatherFactor : 1) * (introduces is null ? 1 : 0.85)
                         * Math.Pow(RetryFactor, attempt);
         return new LevelRecipe
         {

@@ -35,38 +35,30 @@ public static class LevelVerifier
         var results = new LevelRunResult?[levels.Count, runs];
         var left = new int[levels.Count];
         Array.Fill(left, runs);
-        var bots = new ConcurrentBag<LevelBot>();
-        using var local = new ThreadLocal<LevelBot>(() =>
-        {
-            var bot = new LevelBot(workers: 1, candidates: plan.Candidates);
-            bots.Add(bot);
-            return bot;
-        });
         var verdicts = new LevelVerdict[levels.Count];
-        try
+        var options = new ParallelOptions { MaxDegreeOfParallelism = plan.EffectiveParallelism };
+        Parallel.ForEach(Partitioner.Create(games, EnumerablePartitionerOptions.NoBuffering), options, game =>
         {
-            var options = new ParallelOptions { MaxDegreeOfParallelism = plan.EffectiveParallelism };
-            Parallel.ForEach(Partitioner.Create(games, EnumerablePartitionerOptions.NoBuffering), options, game =>
+            int seed = plan.SeedOf(game.Level, game.Run);
+            LevelRunResult result;
+            if (!catalogues.Normal.IsPlayable(game.Level - 1))
             {
-                var bot = local.Value!;
-                int seed = plan.SeedOf(game.Level, game.Run);
+                result = new LevelRunResult(game.Level, false, 0, 0, Array.Empty<float>());
+            }
+            else
+            {
+                // A bot of its own per game: its practice game then starts fresh, so what a game
+                // does never depends on which games the same thread played before.
+                using var bot = new LevelBot(workers: 1, candidates: plan.Candidates);
                 bot.VaryFan(seed);
-                LevelRunResult result;
-                if (!catalogues.Normal.IsPlayable(game.Level - 1))
-                    result = new LevelRunResult(game.Level, false, 0, 0, Array.Empty<float>());
-                else
-                    result = LevelRunner.Play(game.Level, seed, GameMode.Normal, plan.MaxTurns, bot, catalogues);
-                results[game.Slot, game.Run] = result;
-                if (Interlocked.Decrement(ref left[game.Slot]) != 0) return;
-                var verdict = Summarise(game.Level, Enumerable.Range(0, runs).Select(r => results[game.Slot, r]!).ToList());
-                verdicts[game.Slot] = verdict;
-                progress?.Invoke(verdict);
-            });
-        }
-        finally
-        {
-            foreach (var bot in bots) bot.Dispose();
-        }
+                result = LevelRunner.Play(game.Level, seed, GameMode.Normal, plan.MaxTurns, bot, catalogues);
+            }
+            results[game.Slot, game.Run] = result;
+            if (Interlocked.Decrement(ref left[game.Slot]) != 0) return;
+            var verdict = Summarise(game.Level, Enumerable.Range(0, runs).Select(r => results[game.Slot, r]!).ToList());
+            verdicts[game.Slot] = verdict;
+            progress?.Invoke(verdict);
+        });
         return verdicts;
     }
 
