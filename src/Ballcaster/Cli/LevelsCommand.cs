@@ -33,9 +33,10 @@ public static class LevelsCommand
         var genRuns = new Option<int>("--runs") { Description = "Bot games per level.", HelpName = "N", DefaultValueFactory = _ => 5 };
         var genReport = new Option<string?>("--report") { Description = "Also write the difficulty report (Markdown, with an SVG plot beside it).", HelpName = "FILE.md" };
         var genNoVerify = new Option<bool>("--no-verify") { Description = "Write the generated levels without playing them (quick look only)." };
+        var genKeep = new Option<string?>("--keep") { Description = "Catalogue whose hand-made levels are kept (default: the --out file).", HelpName = "FILE" };
         var generate = new Command("generate", "Generate the normal catalogue and check every level with the bot.")
         {
-            genSeed, genCount, genOut, genRuns, genReport, genNoVerify,
+            genSeed, genCount, genOut, genRuns, genReport, genNoVerify, genKeep,
         };
 
         var verFile = new Option<string?>("--file") { Description = "Catalogue to check (default: the shipped one).", HelpName = "FILE" };
@@ -66,14 +67,14 @@ public static class LevelsCommand
         Log.Verbose = false;
         if (result.CommandResult.Command == generate)
         {
-            return Generate(output, error, result.GetValue(genOut)!, result.GetValue(genSeed), result.GetValue(genCount),
+            return Generate(output, error, result.GetValue(genOut)!, result.GetValue(genKeep), result.GetValue(genSeed), result.GetValue(genCount),
                 result.GetValue(genRuns), result.GetValue(genReport), !result.GetValue(genNoVerify));
         }
         return Verify(output, error, result.GetValue(verFile), result.GetValue(verSample), result.GetValue(verRuns),
             result.GetValue(verFirst), result.GetValue(verLast));
     }
 
-    static int Generate(TextWriter output, TextWriter error, string outFile, int seed, int count, int runs, string? report, bool verify)
+    static int Generate(TextWriter output, TextWriter error, string outFile, string? keep, int seed, int count, int runs, string? report, bool verify)
     {
         if (count < 1 || runs < 1)
         {
@@ -91,7 +92,7 @@ public static class LevelsCommand
         GenerationOutcome outcome;
         try
         {
-            outcome = CatalogueGeneration.Run(outFile, settings);
+            outcome = CatalogueGeneration.Run(outFile, settings, keep);
         }
         catch (CatalogueGenerationException e)
         {

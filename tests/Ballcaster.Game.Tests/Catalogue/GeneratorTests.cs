@@ -80,6 +80,24 @@ public sealed class GeneratorTests
     }
 
     [Fact]
+    public void Specials_the_hand_made_levels_show_are_not_introduced_again_but_used_from_the_start()
+    {
+        var handMade = HandMade(24);
+        var bomb = handMade[^1].obstacleItems.First(o => o.brickData.brickType == BrickType.Square);
+        var shown = CatalogueWriter.ToJson(new ObstacleData { obstacleLevels = { handMade[^1] } });
+        var withBomb = CatalogueLoader.Parse(System.Text.Encoding.UTF8.GetBytes(shown), "x.json", GameMode.Normal).Data.obstacleLevels[0];
+        withBomb.obstacleItems.First(o => o.id == bomb.id).brickData.brickEffectType = BrickEffectType.MiniBomb;
+        var kept = handMade.Take(23).Append(withBomb).ToList();
+
+        var entries = CatalogueGeneration.Build(kept, Unchecked with { Count = 60 }).Entries;
+
+        var bombFeature = SpecialFeatures.OfEffect(BrickEffectType.MiniBomb)!;
+        Assert.DoesNotContain(entries, e => e.Recipe?.Introduces == bombFeature);
+        Assert.Equal(SpecialFeatures.IntroductionOrder[1], entries.First(e => e.Recipe?.Introduces is not null).Recipe!.Introduces);
+        Assert.Contains(entries.Take(28), e => e.Recipe?.Specials.Contains(bombFeature) == true);
+    }
+
+    [Fact]
     public void Generation_keeps_the_opening_and_later_hand_made_levels_and_replaces_its_own()
     {
         string folder = Path.Combine(Path.GetTempPath(), "bc-levels-" + Guid.NewGuid().ToString("N"));

@@ -49,7 +49,7 @@ public sealed class VerifierTests
     public void Remade_are_the_generated_levels_never_won_or_far_harder_than_their_neighbours(string name, int? flagged)
     {
         var entries = new List<CatalogueEntry>();
-        var plainRecipe = LevelPlan.RecipeFor(30, 5, [], seed: 1);
+        var plainRecipe = LevelPlan.RecipeFor(30, 5, SpecialSchedule.None, seed: 1);
         for (int n = 1; n <= 10; n++)
         {
             var verdict = new LevelVerdict(n, 5, 4, 10 + 0.1 * n, 10);

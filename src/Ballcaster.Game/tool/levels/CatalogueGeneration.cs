@@ -6,16 +6,13 @@ using Ballcaster.Game.Level;
 namespace Ballcaster.Game.Tool;
 
 /// <summary>
-/// Builds the normal catalogue: keeps the opening hand-made levels and every hand-made level
-/// found after them (a level without <see cref="GeneratedLevelMark"/>), then appends generated
-/// levels up to the asked count. With verification each level is played by the bot; a generated
+/// Builds the normal catalogue: keeps every hand-made level (one without
+/// <see cref="GeneratedLevelMark"/>: the opening 24 and any added after them) in its order, then
+/// appends generated levels up to the asked count. With verification each level is played by the bot; a generated
 /// level the bot never wins, or one far harder than its neighbours, is made again easier.
 /// </summary>
 public static class CatalogueGeneration
 {
-    /// <summary>The opening levels kept whatever they are.</summary>
-    public const int OpeningLevels = 24;
-
     /// <summary>A level whose games last this many times the median of its neighbours' is a spike.</summary>
     public const double TurnSpike = 1.6;
 
@@ -25,13 +22,17 @@ public static class CatalogueGeneration
     /// <summary>Neighbours on each side that a level is compared with.</summary>
     public const int Neighbourhood = 4;
 
-    /// <summary>Reads <paramref name="path"/> (when it exists), builds the catalogue, writes it back and returns what happened.</summary>
-    public static GenerationOutcome Run(string path, GenerationSettings settings)
+    /// <summary>Keeps the hand-made levels, builds the catalogue, writes it to <paramref name="path"/> and returns what happened.</summary>
+    /// <param name="path">The catalogue file to write.</param>
+    /// <param name="keepFrom">The catalogue whose hand-made levels are kept; null: <paramref name="path"/> itself (when it exists).</param>
+    public static GenerationOutcome Run(string path, GenerationSettings settings, string? keepFrom = null)
     {
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(settings);
         var total = Stopwatch.StartNew();
-        var kept = File.Exists(path) ? HandMadeLevels(path) : [];
+        string source = keepFrom ?? path;
+        if (keepFrom is not null && !File.Exists(keepFrom)) throw new CatalogueGenerationException($"the catalogue '{keepFrom}' is missing");
+        var kept = File.Exists(source) ? HandMadeLevels(source) : [];
         var outcome = Build(kept, settings);
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder is not null) Directory.CreateDirectory(folder);
@@ -39,7 +40,7 @@ public static class CatalogueGeneration
         return outcome with { TotalTime = total.Elapsed };
     }
 
-    /// <summary>The levels of the file at <paramref name="path"/> that generation keeps, in file order.</summary>
+    /// <summary>The levels of the file at <paramref name="path"/> that generation keeps (every one without the mark), in file order.</summary>
     public static List<ObstacleLevel> HandMadeLevels(string path)
     {
         var file = CatalogueLoader.Load(path, GameMode.Normal);
@@ -47,14 +48,13 @@ public static class CatalogueGeneration
         var kept = new List<ObstacleLevel>();
         for (int i = 0; i < file.Count; i++)
         {
-            var level = file.Data.obstacleLevels[i];
-            if (i >= OpeningLevels && file.IsPlayable(i) && GeneratedLevelMark.IsGenerated(level)) continue;
             if (!file.IsPlayable(i))
             {
                 string why = file.ProblemsOf(i).FirstOrDefault(p => p.IsError)?.ToString() ?? $"level {i + 1} is refused";
-                throw new CatalogueGenerationException($"{why} Fix the hand-made level before generating.");
+                throw new CatalogueGenerationException($"{why} Fix the level before generating.");
             }
-            kept.Add(level);
+            var level = file.Data.obstacleLevels[i];
+            if (!GeneratedLevelMark.IsGenerated(level)) kept.Add(level);
         }
         return kept;
     }
@@ -70,6 +70,8 @@ public static class CatalogueGeneration
         var log = settings.Log ?? (_ => { });
         var specials = settings.Specials ?? SpecialSupport.Detect(settings.Plan.Parallelism);
         log($"specials that play: {(specials.Count == 0 ? "none" : string.Join(", ", specials))}");
+        var schedule = new SpecialSchedule(specials, SpecialSchedule.FoundIn(kept));
+        if (schedule.AlreadyKnown.Count > 0) log($"shown by the hand-made levels already: {string.Join(", ", schedule.AlreadyKnown)}");
 
         var entries = new List<CatalogueEntry>();
         foreach (var level in kept) entries.Add(new CatalogueEntry { Number = entries.Count + 1, Level = level });
@@ -77,7 +79,7 @@ public static class CatalogueGeneration
         for (int g = 0; g < generated; g++)
         {
             int number = kept.Count + g + 1;
-            entries.Add(Make(number, g, specials, settings, attempt: 0, retries: []));
+            entries.Add(Make(number, g, schedule, settings, attempt: 0, retries: []));
         }
         log(string.Create(CultureInfo.InvariantCulture, $"{kept.Count} hand-made level(s) kept, {generated} generated"));
 
@@ -96,7 +98,7 @@ public static class CatalogueGeneration
                     var old = entries[number - 1];
                     // The last round falls back to a much easier try of the same level.
                     int attempt = last ? settings.MaxAttempts + 3 : old.Recipe!.Attempt + 1;
-                    entries[number - 1] = Make(number, number - 1 - kept.Count, specials, settings, attempt, [.. old.Retries, reason]);
+                    entries[number - 1] = Make(number, number - 1 - kept.Count, schedule, settings, attempt, [.. old.Retries, reason]);
                 }
                 log(string.Create(CultureInfo.InvariantCulture, $"round {round}: {redo.Count} level(s) made again"));
                 Verify(entries, redo.Select(r => r.Number).ToList(), settings, log);
@@ -106,13 +108,13 @@ public static class CatalogueGeneration
 
         var data = new ObstacleData();
         data.obstacleLevels.AddRange(entries.Select(e => e.Level));
-        return new GenerationOutcome { Data = data, Entries = entries, Specials = specials, Settings = settings, VerifyTime = verifyTime };
+        return new GenerationOutcome { Data = data, Entries = entries, Schedule = schedule, Settings = settings, VerifyTime = verifyTime };
     }
 
-    static CatalogueEntry Make(int number, int generatedIndex, IReadOnlyList<SpecialFeature> specials, GenerationSettings settings,
+    static CatalogueEntry Make(int number, int generatedIndex, SpecialSchedule schedule, GenerationSettings settings,
         int attempt, IReadOnlyList<string> retries)
     {
-        var recipe = LevelPlan.RecipeFor(number, generatedIndex, specials, settings.Seed, attempt);
+        var recipe = LevelPlan.RecipeFor(number, generatedIndex, schedule, settings.Seed, attempt);
         var level = LevelGenerator.Generate(recipe, settings.Seed);
         var problems = new List<CatalogueProblem>();
         if (!CatalogueValidator.ValidateLevel(level, GameMode.Normal, "generated", number, problems))

@@ -74,7 +74,10 @@ public static class CurveReport
         Line($"  {LevelPlan.IntroductionEvery} levels, shown several times on its own; later levels mix the ones met so far, the newest most.");
         Text("  Only specials the game plays are used: a short scripted game with the special brick must end differently from");
         Text("  the same game with a plain brick, and an item's pool must give a kind of its own.");
-        Line($"  At generation time these played: {(outcome.Specials.Count == 0 ? "none yet (levels use plain, triangle and stone bricks only)" : string.Join(", ", outcome.Specials))}.");
+        var schedule = outcome.Schedule;
+        Line($"  At generation time these played: {(schedule.Available.Count == 0 ? "none yet (levels use plain, triangle and stone bricks only)" : string.Join(", ", schedule.Available))}.");
+        if (schedule.AlreadyKnown.Count > 0)
+            Line($"  The hand-made levels already show {string.Join(", ", schedule.AlreadyKnown)}; the generated levels use them from the start.");
         Text("");
 
         Text("## How the bot checked them");

@@ -10,8 +10,8 @@ public sealed record GenerationOutcome
 
     public required IReadOnlyList<CatalogueEntry> Entries { get; init; }
 
-    /// <summary>The specials the generator could use, in introduction order.</summary>
-    public required IReadOnlyList<SpecialFeature> Specials { get; init; }
+    /// <summary>The specials the generator could use and when each arrives.</summary>
+    public required SpecialSchedule Schedule { get; init; }
 
     public required GenerationSettings Settings { get; init; }
 

@@ -61,12 +61,12 @@ public static class LevelPlan
 
     /// <summary>
     /// The recipe of level <paramref name="number"/>, the <paramref name="generatedIndex"/>-th
-    /// generated level (0-based), with <paramref name="available"/> the specials that play (in
-    /// introduction order). Deterministic in all its arguments and <paramref name="seed"/>.
+    /// generated level (0-based), with <paramref name="specials"/> saying which specials it may
+    /// use. Deterministic in all its arguments and <paramref name="seed"/>.
     /// </summary>
-    public static LevelRecipe RecipeFor(int number, int generatedIndex, IReadOnlyList<SpecialFeature> available, int seed, int attempt = 0)
+    public static LevelRecipe RecipeFor(int number, int generatedIndex, SpecialSchedule specials, int seed, int attempt = 0)
     {
-        ArgumentNullException.ThrowIfNull(available);
+        ArgumentNullException.ThrowIfNull(specials);
         var rng = LevelRandom.For(seed, number, attempt, salt: 1);
         double p = Progress(number);
         bool breather = IsBreather(number);
@@ -84,7 +84,7 @@ public static class LevelPlan
         waves = Math.Max(0, waves - attempt);
         int stones = p < 0.2 || breather || pattern == LevelPattern.StoneWall ? 0 : 2 * rng.Next(0, 1 + (int)(3 * p));
 
-        var (introduces, specials) = SpecialsFor(number, generatedIndex, available, p, breather, rng);
+        var (introduces, placed) = SpecialsFor(generatedIndex, specials, p, breather, rng);
         double target = CurveDifficulty(number) * PatternAllowance(pattern) * (breather ? BreatherFactor : 1) * (introduces is null ? 1 : 0.85)
                         * Math.Pow(RetryFactor, attempt);
         return new LevelRecipe
@@ -102,7 +102,7 @@ public static class LevelPlan
             BigBricks = p > 0.15 && rng.Value < 0.3,
             Breather = breather,
             Introduces = introduces,
-            Specials = specials,
+            Specials = placed,
             TargetDifficulty = target,
             Attempt = attempt,
         };
@@ -134,23 +134,12 @@ public static class LevelPlan
         return order;
     }
 
-    /// <summary>The specials known by the <paramref name="generatedIndex"/>-th generated level, in the order they came.</summary>
-    public static IReadOnlyList<SpecialFeature> KnownAt(int generatedIndex, IReadOnlyList<SpecialFeature> available)
+    static (SpecialFeature? Introduces, IReadOnlyList<SpecialFeature> Specials) SpecialsFor(int generatedIndex,
+        SpecialSchedule schedule, double p, bool breather, Core.GameRandom rng)
     {
-        ArgumentNullException.ThrowIfNull(available);
-        int known = generatedIndex < FirstIntroduction ? 0 : 1 + (generatedIndex - FirstIntroduction) / IntroductionEvery;
-        return available.Take(Math.Min(known, available.Count)).ToList();
-    }
-
-    static (SpecialFeature? Introduces, IReadOnlyList<SpecialFeature> Specials) SpecialsFor(int number, int generatedIndex,
-        IReadOnlyList<SpecialFeature> available, double p, bool breather, Core.GameRandom rng)
-    {
-        var known = KnownAt(generatedIndex, available);
+        var known = schedule.KnownAt(generatedIndex);
         if (known.Count == 0) return (null, []);
-        SpecialFeature? introduces = null;
-        int sinceFirst = generatedIndex - FirstIntroduction;
-        if (sinceFirst >= 0 && sinceFirst % IntroductionEvery == 0 && sinceFirst / IntroductionEvery < available.Count)
-            introduces = available[sinceFirst / IntroductionEvery];
+        var introduces = schedule.IntroducedAt(generatedIndex);
 
         var specials = new List<SpecialFeature>();
         if (introduces is not null)
