@@ -153,8 +153,14 @@ public sealed partial class GameSceneBuilder
         // The bullet picture points up; the shot flies along x.
         shot.bulletA.Transform.LocalRotation = -90;
         shot.bulletB.Transform.LocalRotation = 90;
-        shot.bulletA.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1);
-        shot.bulletB.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1);
+        shot.bulletA.Transform.LocalScale = new Vector3(1.7f, 1.7f, 1);
+        shot.bulletB.Transform.LocalScale = new Vector3(1.7f, 1.7f, 1);
+        var dot = art.Get(Particles.Dot);
+        shot.glowA = FxSprite(go.Transform, "GlowA", dot, Color.Hex("#FFB02E").WithAlpha(0.85f), FxOrder + 1);
+        shot.glowB = FxSprite(go.Transform, "GlowB", dot, Color.Hex("#FFB02E").WithAlpha(0.85f), FxOrder + 1);
+        shot.glowA.Transform.LocalScale = new Vector3(3.2f, 3.2f, 1);
+        shot.glowB.Transform.LocalScale = new Vector3(3.2f, 3.2f, 1);
+        shot.flash.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1);
         Burst(go.Transform, "Smoke", art.Get(Particles.Smoke), 6, new FloatRange(0.4f, 1.2f), new FloatRange(0.35f, 0.6f),
             new FloatRange(0.3f, 0.5f), new ColorRange(Color.Hex("#FFFFFFB0"), Color.Hex("#C8C8C8A0")), Vector2.Zero);
         return go;
@@ -332,7 +338,9 @@ public sealed partial class GameSceneBuilder
             var c = FxSprite(go.Transform, "Coin", burst.frames[0], Color.White, FxOrder + 6 + i);
             burst.coins[i] = c;
         }
-        burst.coinScale = 0.7f;
+        burst.coinScale = 1f;
+        Burst(go.Transform, "Sparkles", art.Get(Particles.Star), 10, new FloatRange(1.5f, 3.5f), new FloatRange(0.18f, 0.32f),
+            new FloatRange(0.3f, 0.6f), new ColorRange(Color.Hex("#FFF3B0"), Color.Hex("#FFC83D")), new Vector2(0, -2f), FxOrder + 5);
         return go;
     });
 }

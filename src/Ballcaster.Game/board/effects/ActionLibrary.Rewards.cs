@@ -36,7 +36,8 @@ public sealed partial class ActionLibrary
         LastCoins = c;
         if (RootManager.Instance is { } root) root.Coin += c;
         Play(SoundType.CoinCollect);
-        FloatingText.Instance?.Show(Position, NumberText.Plus(c), CoinTextColor);
+        // Above the brick, clear of the score the break itself pops.
+        FloatingText.Instance?.Show(Position + new Vector2(0, 0.6f), NumberText.Plus(c), CoinTextColor);
         // The popup host's coin bar is not part of the game scene yet; the coins fly to where it
         // sits in the top bar. Its extra-coin counter must be reset at level teardown once it exists.
         var go = TakeCoinBurst();

@@ -18,6 +18,11 @@ public sealed partial class BrickSquare
 
     static readonly Color SawPlate = Color.Hex("#FF6A3D");
 
+    /// <summary>Letter height of the hit points in the corner of a special brick, as a share of the plain size.</summary>
+    const float CornerTextScale = 0.72f;
+
+    float _plainTextSize = -1;
+
     [ThreadStatic] static List<Brick>? t_candidates;
     [ThreadStatic] static List<Brick>? t_picks;
     [ThreadStatic] static List<int>? t_indices;
@@ -41,11 +46,33 @@ public sealed partial class BrickSquare
                 };
             }
         }
+        PlaceNumber(type);
         if (block?.GetComponent<SpriteRenderer>() is { } plate)
             plate.Color = type == BrickEffectType.OneSaw ? SawPlate : Color.White;
         // A brick still waiting to come into play shows nothing, its shield or saw included, so no
         // ball is stopped or destroyed by something the player cannot see.
         if (_turnDelay > 0) block?.SetActive(false);
+    }
+
+    /// <summary>
+    /// Where the hit points go: in the middle of a plain brick, but in the lower right corner of a
+    /// brick whose icon is a picture (a bomb, a rocket), so the number does not hide what it does.
+    /// </summary>
+    void PlaceNumber(BrickEffectType type)
+    {
+        if (text is null) return;
+        if (_plainTextSize < 0) _plainTextSize = text.Size;
+        bool corner = type is not (BrickEffectType.None or BrickEffectType.Invisible or BrickEffectType.OneBlock
+            or BrickEffectType.StepBlock or BrickEffectType.OneSaw);
+        if (!corner)
+        {
+            text.Size = _plainTextSize;
+            text.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+            return;
+        }
+        text.Size = _plainTextSize * CornerTextScale;
+        float w = Width, h = Height;
+        text.Transform.LocalPosition = new System.Numerics.Vector3(w / 2f - 0.22f, -h / 2f + 0.2f, 0);
     }
 
     /// <summary>Fires the effect a laser or lightning brick plays on every hit.</summary>

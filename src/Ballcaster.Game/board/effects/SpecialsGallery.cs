@@ -91,9 +91,7 @@ public static class SpecialsGallery
             {
                 var (effect, _) = Bricks[k++];
                 var data = new BrickData { brickEffectType = effect };
-                if (effect == BrickEffectType.OneSaw) data.rotation = new Vector3(0, 0, 0);
-                if (effect == BrickEffectType.OneBlock) data.rotation = new Vector3(0, 0, 0);
-                items.Add(new ObstacleItem { position = Cell(c, row), obstacleType = ObstacleType.Brick, brickData = data, value = 3 });
+                items.Add(new ObstacleItem { id = Id(c, row), position = Cell(c, row), obstacleType = ObstacleType.Brick, brickData = data, value = 3 });
             }
             // Plain bricks in the gaps of the row above, for the statuses, lightning and bombs.
             for (int c = 0; c < Width; c += 2) items.Add(Plain(c, row + 1, 4));
@@ -112,13 +110,16 @@ public static class SpecialsGallery
                 data.wormHoleTarget = wormholes++ == 0 ? Cell(2, 12) : Cell(13, 12);
             }
             if (type == ItemType.LazeTwoDirection) data.rotation = new Vector3(0, 0, 90);
-            items.Add(new ObstacleItem { position = Cell(column, row), obstacleType = ObstacleType.Item, itemData = data });
+            items.Add(new ObstacleItem { id = Id(column, row), position = Cell(column, row), obstacleType = ObstacleType.Item, itemData = data });
         }
         return level;
     }
 
+    static int Id(int column, int row) => new BoardGrid(Width).CellId(column, row);
+
     static ObstacleItem Plain(int column, int row, int hp) => new()
     {
+        id = Id(column, row),
         position = Cell(column, row),
         obstacleType = ObstacleType.Brick,
         brickData = new BrickData(),

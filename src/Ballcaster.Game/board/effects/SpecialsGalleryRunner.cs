@@ -7,7 +7,11 @@ using Ballcaster.Game.Level.Bot;
 
 namespace Ballcaster.Game.Board;
 
-/// <summary>Names the specials of the gallery level and fires them from the keyboard (see <see cref="SpecialsGallery"/>).</summary>
+/// <summary>
+/// Names the specials of the gallery level and fires them from the keyboard (see
+/// <see cref="SpecialsGallery"/>). Laying the board out again keeps the place in the firing order,
+/// so N and R in turn show each special on a fresh board.
+/// </summary>
 public sealed class SpecialsGalleryRunner : Behaviour
 {
     static readonly Color CaptionColor = Color.Hex("#F4F7FF");
@@ -45,12 +49,14 @@ public sealed class SpecialsGalleryRunner : Behaviour
             _bound = c;
             _start = BoardSnapshot.Capture(c);
             Bind(c);
+            _next = 0;
         }
         if (Input.GetKeyDown(Key.N) || Input.GetKeyDown(Key.Right)) Fire(_next, +1);
         else if (Input.GetKeyDown(Key.B) || Input.GetKeyDown(Key.Left)) Fire(_next - 2, +1);
         else if (Input.GetKeyDown(Key.R) && _start is not null && c.GameState == GameState.Began)
         {
             c.RestoreBoard(_start);
+            ActionLibrary.Instance?.ResetAll();
             Bind(c);
         }
     }
@@ -85,7 +91,6 @@ public sealed class SpecialsGalleryRunner : Behaviour
             if (item >= SpecialsGallery.Items.Count) break;
             Caption(ref used, it, SpecialsGallery.Items[item++].Caption);
         }
-        _next = 0;
     }
 
     void Caption(ref int used, Obstacle target, string caption)

@@ -22,6 +22,11 @@ public sealed class CannonShot : Behaviour
     public SpriteRenderer? bulletB;
     public SpriteRenderer? streakA;
     public SpriteRenderer? streakB;
+    /// <summary>Glows that ride with the bullets.</summary>
+    public SpriteRenderer? glowA;
+    public SpriteRenderer? glowB;
+    /// <summary>World units across the streaks.</summary>
+    public float streakWidth = 0.26f;
     public bool playSoundFx = true;
     public SoundType soundType = SoundType.GunShoot;
 #pragma warning restore CA1051
@@ -60,28 +65,33 @@ public sealed class CannonShot : Behaviour
         if (flash is not null)
         {
             float f = MathF.Max(0f, 1f - _age / 0.22f);
-            float s = 0.7f + 0.8f * (1f - f);
+            float s = 0.9f + 1.1f * (1f - f);
             flash.Transform.LocalScale = new Vector3(s, s, 1);
             flash.Color = Color.White.WithAlpha(f);
         }
-        Fly(bulletA, streakA, _reachA * e, 1f, fly < 1f);
-        Fly(bulletB, streakB, _reachB * e, -1f, fly < 1f);
+        Fly(bulletA, streakA, glowA, _reachA * e, 1f, fly < 1f, streakWidth * (0.6f + 0.4f * fade));
+        Fly(bulletB, streakB, glowB, _reachB * e, -1f, fly < 1f, streakWidth * (0.6f + 0.4f * fade));
         if (streakA is not null) streakA.Color = streakA.Color with { A = 0.85f * fade };
         if (streakB is not null) streakB.Color = streakB.Color with { A = 0.85f * fade };
     }
 
-    static void Fly(SpriteRenderer? bullet, SpriteRenderer? streak, float at, float side, bool flying)
+    static void Fly(SpriteRenderer? bullet, SpriteRenderer? streak, SpriteRenderer? glow, float at, float side, bool flying, float width)
     {
         if (bullet is not null)
         {
             bullet.GameObject.SetActive(flying);
             bullet.Transform.LocalPosition = new Vector3(side * at, 0, 0);
         }
+        if (glow is not null)
+        {
+            glow.GameObject.SetActive(flying);
+            glow.Transform.LocalPosition = new Vector3(side * at, 0, 0);
+        }
         if (streak is not null)
         {
-            streak.DrawMode = SpriteDrawMode.Sliced;
+            streak.DrawMode = SpriteDrawMode.Tiled;
             float len = MathF.Max(0.01f, at);
-            streak.Size = new Vector2(len, 0.16f);
+            streak.Size = new Vector2(len, width);
             streak.Transform.LocalPosition = new Vector3(side * at / 2f, 0, 0);
         }
     }

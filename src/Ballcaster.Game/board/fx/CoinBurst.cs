@@ -52,8 +52,8 @@ public sealed class CoinBurst : Behaviour
             bool on = i < _shown;
             coins[i].GameObject.SetActive(on);
             if (!on) continue;
-            float a = MathF.PI * (0.2f + 0.6f * (i + 0.5f) / Math.Max(1, _shown)) + Wobble() * 0.25f;
-            _velocity[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * (3.2f + Wobble());
+            float a = MathF.PI * (0.15f + 0.7f * (i + 0.5f) / Math.Max(1, _shown)) + Wobble() * 0.2f;
+            _velocity[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * (5.5f + Wobble() * 1.2f);
             coins[i].Transform.LocalPosition = Vector3.Zero;
             coins[i].Transform.LocalScale = new Vector3(coinScale, coinScale, 1);
             coins[i].Color = Color.White;
@@ -81,10 +81,15 @@ public sealed class CoinBurst : Behaviour
             if (_age < flyStart)
             {
                 var v = _velocity[i];
-                v *= MathF.Max(0, 1f - 3.5f * dt);
+                v *= MathF.Max(0, 1f - 2f * dt);
+                v.Y -= 7f * dt;
                 _velocity[i] = v;
                 c.Transform.LocalPosition += new Vector3(v * dt, 0);
                 _start[i] = origin + new Vector2(c.Transform.LocalPosition.X, c.Transform.LocalPosition.Y);
+                // Pops to full size with a little overshoot as it springs out.
+                float pop = MathF.Min(1f, _age / 0.12f);
+                float ps = coinScale * (0.4f + 0.8f * pop - 0.2f * pop * pop);
+                c.Transform.LocalScale = new Vector3(ps, ps, 1);
                 continue;
             }
             float k = MathF.Min(1f, (_age - flyStart) / FlyTime);
