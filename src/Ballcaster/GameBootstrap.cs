@@ -22,6 +22,7 @@ public static class GameBootstrap
         if (options.BenchFrames is not null && options.Level is null) return BenchScene.Start(world);
         if (options.Demo) return DemoScene.Start(world, options);
         var app = GameApp.Register(world, ToGameSettings(options));
+        if (options.DebugOpenAll) RootManager.Instance?.DebugOpenAllLevels();
         return new DelegateStateProvider(app.CaptureState);
     }
 

@@ -56,10 +56,11 @@ public static class CommandLine
         var bench = new Option<int?>("--bench-frames") { Hidden = true, Description = "Render the stress scene N frames with vsync off and print the frame rate.", CustomParser = r => Whole(r, "--bench-frames", 1) };
         var hidden = new Option<bool>("--hidden-window") { Hidden = true, Description = "Open the window hidden." };
         var demo = new Option<bool>("--demo") { Hidden = true, Description = "Show the desktop check screen instead of the game." };
+        var openAll = new Option<bool>("--debug-open-all") { Hidden = true, Description = "Debug builds: open every level for this session without saving anything." };
 
         var root = new RootCommand("Ballcaster: drag to aim, release, and clear the bricks before they reach the bottom.")
         {
-            level, mode, seed, dataDir, window, lang, script, fixedClock, headless, autoplay, gallery, verbose, bench, hidden, demo,
+            level, mode, seed, dataDir, window, lang, script, fixedClock, headless, autoplay, gallery, verbose, bench, hidden, demo, openAll,
         };
 
         var result = root.Parse(args);
@@ -95,6 +96,7 @@ public static class CommandLine
             BenchFrames = result.GetValue(bench),
             HiddenWindow = result.GetValue(hidden),
             Demo = result.GetValue(demo),
+            DebugOpenAll = result.GetValue(openAll),
         };
 
         if (options.Headless && options.BenchFrames is not null)

@@ -22,6 +22,8 @@ public sealed record LaunchOptions
     public bool FixedClock { get; init; }
     public bool Headless { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>Debug builds only: every level open for this session, nothing saved (never stored, refused in release builds).</summary>
+    public bool DebugOpenAll { get; init; }
     public string? Gallery { get; init; }
     /// <summary>Start-up details in the log (window, fonts, audio timings) and raylib's own info lines.</summary>
     public bool Verbose { get; init; }
