@@ -130,7 +130,7 @@ public sealed partial class GameSceneBuilder
         // The strip under the board, over the booster bar while aiming: releasing there fires nothing.
         var cancel = SceneUi.Image(layer, "CancelZone", art.Get(ArtNames.Ui.PanelInner), new Color(0.1f, 0.14f, 0.3f, 0.92f), ImageType.Sliced);
         cancel.RaycastTarget = false;
-        cancel.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(1064, CancelZoneHeight), new Vector2(0, 16), new Vector2(0.5f, 0));
+        cancel.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(1076, CancelZoneHeight), new Vector2(0, 16), new Vector2(0.5f, 0));
         var cancelLabel = SceneUi.Label(cancel.Transform, "Caption", T(TextKeys.AimCancel), 46, new Color(0.85f, 0.9f, 1f, 0.9f));
         cancelLabel.RectTransform.Stretch();
         cancelLabel.RaycastTarget = false;
@@ -209,7 +209,10 @@ public sealed partial class GameSceneBuilder
     }
 
     /// <summary>A dimmed full-screen shade with a panel and its title; child 0 of the returned object is the panel.</summary>
-    static GameObject Overlay(Transform root, GameArtSet art, string name, string title, out Transform body, Vector2? size = null)
+    static GameObject Overlay(Transform root, GameArtSet art, string name, string title, out Transform body, Vector2? size = null) =>
+        Overlay(root, art, name, title, out body, out _, size);
+
+    static GameObject Overlay(Transform root, GameArtSet art, string name, string title, out Transform body, out Label caption, Vector2? size = null)
     {
         var shade = SceneUi.FullScreen(root, name, art.Get(ArtNames.Ui.Shade), new Color(0, 0, 0, 0.6f));
         var panel = SceneUi.Image(shade.Transform, "Panel", art.Get(ArtNames.Ui.Panel), Color.White, ImageType.Sliced);
@@ -225,6 +228,7 @@ public sealed partial class GameSceneBuilder
         label.RaycastTarget = false;
         shade.GameObject.SetActive(false);
         body = panel.Transform;
+        caption = label;
         return shade.GameObject;
     }
 

@@ -30,8 +30,8 @@ public sealed partial class GameSceneBuilder
 
     static void BuildWinPanel(InGameCanvasController hud, GameArtSet art, Transform root)
     {
-        hud.winPanel = Overlay(root, art, InGameCanvasController.WinName, T(TextKeys.Win), out var body, new Vector2(880, 1080));
-        hud.winTitle = body.Find("Title")?.GetComponentInChildren<Label>();
+        hud.winPanel = Overlay(root, art, InGameCanvasController.WinName, T(TextKeys.Win), out var body, out var title, new Vector2(880, 1080));
+        hud.winTitle = title;
         var starOff = art.Get(ArtNames.Icons.StarEmpty);
         hud.winStars = new Image[3];
         hud.fxWins = new StarSparkle?[4];
@@ -130,12 +130,12 @@ public sealed partial class GameSceneBuilder
         value.RaycastTarget = false;
         hud.valueText = value;
         var balance = GameObject.CreateUI("Balance", body);
-        balance.RectTransform!.Place(SceneUi.Center, new Vector2(420, 60), new Vector2(0, -175), SceneUi.Center);
+        balance.RectTransform!.Place(SceneUi.Center, new Vector2(240, 60), new Vector2(0, -175), SceneUi.Center);
         var balanceCoin = SceneUi.Image(balance.Transform, "Coin", art.Get(ArtNames.Icons.Coin), Color.White.WithAlpha(0.85f));
-        balanceCoin.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(48, 48), new Vector2(90, 0), new Vector2(0, 0.5f));
+        balanceCoin.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(48, 48), new Vector2(30, 0), new Vector2(0, 0.5f));
         balanceCoin.RaycastTarget = false;
         var balanceText = SceneUi.Label(balance.Transform, "Value", "0", 40, new Color(0.85f, 0.9f, 1f, 0.9f));
-        balanceText.RectTransform.Stretch(150, 0, 0, 0);
+        balanceText.RectTransform.Stretch(90, 0, 0, 0);
         balanceText.Alignment = TextAnchor.MiddleLeft;
         balanceText.RaycastTarget = false;
         hud.coinText = balanceText;
@@ -163,7 +163,7 @@ public sealed partial class GameSceneBuilder
     {
         var shade = SceneUi.FullScreen(root, InGameCanvasController.MessageName, art.Get(ArtNames.Ui.Shade), new Color(0, 0, 0, 0.35f));
         shade.GameObject.AddComponent<Button>().OnClick.AddListener(() => hud.Btn_Message());
-        var panel = SceneUi.Image(shade.Transform, "Panel", art.Get(ArtNames.Ui.PanelInner), Color.White, ImageType.Sliced);
+        var panel = SceneUi.Image(shade.Transform, "Panel", art.Get(ArtNames.Ui.PanelInner), new Color(0.12f, 0.16f, 0.36f, 0.96f), ImageType.Sliced);
         panel.RectTransform.Place(SceneUi.Center, new Vector2(860, 240), new Vector2(0, 120), SceneUi.Center);
         panel.RaycastTarget = false;
         var text = SceneUi.Label(panel.Transform, "Text", "", 60, Color.White);
