@@ -63,8 +63,10 @@ public static class LevelsCommand
             return ExitCodes.Usage;
         }
 
-        // The games' own chatter (seeds, start-up) would drown the tool's output.
+        // The games' own chatter (seeds, start-up) would drown the tool's output; their warnings
+        // are shown once each, and only the first few.
         Log.Verbose = false;
+        Log.Sink = QuietSink(error);
         if (result.CommandResult.Command == generate)
         {
             return Generate(output, error, result.GetValue(genOut)!, result.GetValue(genKeep), result.GetValue(genSeed), result.GetValue(genCount),
@@ -72,6 +74,23 @@ public static class LevelsCommand
         }
         return Verify(output, error, result.GetValue(verFile), result.GetValue(verSample), result.GetValue(verRuns),
             result.GetValue(verFirst), result.GetValue(verLast));
+    }
+
+    const int WarningsShown = 12;
+
+    static Action<string, string> QuietSink(TextWriter error)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var gate = new object();
+        return (level, message) =>
+        {
+            if (level == "info") return;
+            lock (gate)
+            {
+                if (level != "error" && (!seen.Add(message) || seen.Count > WarningsShown + 1)) return;
+                error.WriteLine(level != "error" && seen.Count > WarningsShown ? "(further warnings from the games are not shown)" : $"{level}: {message}");
+            }
+        };
     }
 
     static int Generate(TextWriter output, TextWriter error, string outFile, string? keep, int seed, int count, int runs, string? report, bool verify)

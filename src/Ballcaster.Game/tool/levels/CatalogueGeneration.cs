@@ -22,6 +22,12 @@ public static class CatalogueGeneration
     /// <summary>Neighbours on each side that a level is compared with.</summary>
     public const int Neighbourhood = 4;
 
+    /// <summary>
+    /// The wider stretch a spike must also stand out from, so that a run of short levels (say,
+    /// several with bombs) does not make an ordinary level after it look like a spike.
+    /// </summary>
+    public const int Stretch = 15;
+
     /// <summary>Keeps the hand-made levels, builds the catalogue, writes it to <paramref name="path"/> and returns what happened.</summary>
     /// <param name="path">The catalogue file to write.</param>
     /// <param name="keepFrom">The catalogue whose hand-made levels are kept; null: <paramref name="path"/> itself (when it exists).</param>
@@ -150,21 +156,22 @@ public static class CatalogueGeneration
                 redo.Add((e.Number, string.Create(CultureInfo.InvariantCulture, $"not won in {v.Runs} games")));
                 continue;
             }
-            var around = Neighbours(entries, i).ToList();
+            var around = Neighbours(entries, i, Neighbourhood).ToList();
             if (around.Count < 2) continue;
-            double turns = Median(around.Select(n => n.AverageTurns));
-            double wins = Median(around.Select(n => n.WinRate));
-            if (v.AverageTurns > TurnSpike * turns && v.AverageTurns > turns + 2)
+            var stretch = Neighbours(entries, i, Stretch).ToList();
+            double turns = Median(around.Select(n => n.AverageTurns)), longTurns = Median(stretch.Select(n => n.AverageTurns));
+            double wins = Median(around.Select(n => n.WinRate)), longWins = Median(stretch.Select(n => n.WinRate));
+            if (v.AverageTurns > TurnSpike * turns && v.AverageTurns > turns + 2 && v.AverageTurns > 1.25 * longTurns)
                 redo.Add((e.Number, string.Create(CultureInfo.InvariantCulture, $"{v.AverageTurns:0.0} turns against {turns:0.0} around it")));
-            else if (v.WinRate < wins - WinRateDrop)
+            else if (v.WinRate < wins - WinRateDrop && v.WinRate < longWins - 0.3)
                 redo.Add((e.Number, string.Create(CultureInfo.InvariantCulture, $"won {v.WinRate:P0} against {wins:P0} around it")));
         }
         return redo;
     }
 
-    static IEnumerable<LevelVerdict> Neighbours(IReadOnlyList<CatalogueEntry> entries, int index)
+    static IEnumerable<LevelVerdict> Neighbours(IReadOnlyList<CatalogueEntry> entries, int index, int reach)
     {
-        for (int j = Math.Max(0, index - Neighbourhood); j <= Math.Min(entries.Count - 1, index + Neighbourhood); j++)
+        for (int j = Math.Max(0, index - reach); j <= Math.Min(entries.Count - 1, index + reach); j++)
             if (j != index && entries[j].Verdict is { } v) yield return v;
     }
 

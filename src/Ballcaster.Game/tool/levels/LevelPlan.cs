@@ -1,3 +1,5 @@
+using Ballcaster.Game.Level;
+
 namespace Ballcaster.Game.Tool;
 
 /// <summary>
@@ -144,8 +146,8 @@ public static class LevelPlan
         var specials = new List<SpecialFeature>();
         if (introduces is not null)
         {
-            // The new one on its own, several times, so its effect is plain to see.
-            int n = introduces.Helps ? 4 : 3;
+            // The new one on its own, several times, so its effect is plain to see (one board-wide bomb is plenty).
+            int n = introduces.Effect == BrickEffectType.NuclearBomb ? 1 : introduces.Helps ? 4 : 3;
             for (int i = 0; i < n; i++) specials.Add(introduces);
             return (introduces, specials);
         }
@@ -161,6 +163,7 @@ public static class LevelPlan
                 if (helpful.Count == 0) continue;
                 f = helpful[rng.Next(0, helpful.Count)];
             }
+            if (f.Effect == BrickEffectType.NuclearBomb && specials.Contains(f)) continue;
             specials.Add(f);
         }
         return (null, specials);

@@ -31,6 +31,12 @@ internal static class SpecialPlacer
         var spots = layout.Cells.Where(kv => kv.Value.IsPlainSquare).Select(kv => kv.Key).ToList();
         // Bricks in play from the start first: a special should be seen early.
         var active = spots.Where(k => layout.At(k.Column, k.Row)!.Delay <= 0).ToList();
+        if (effect == BrickEffectType.NuclearBomb && active.Count > 0)
+        {
+            // It clears the board, so it sits at the top of the block: the prize for getting there.
+            int high = active.Max(k => k.Row);
+            active = active.Where(k => k.Row == high).ToList();
+        }
         var pick = Spread(active.Count > 0 ? active : spots, taken, rng);
         if (pick is not { } at) return false;
         var cell = layout.At(at.Column, at.Row)!;
@@ -41,8 +47,10 @@ internal static class SpecialPlacer
             BrickEffectType.OneBlock or BrickEffectType.OneSaw => 90f * rng.Next(0, 4),
             _ => 0f,
         };
-        // Bricks that act when they break are softer, so they go off while they still matter.
-        if (BreaksToAct(effect)) cell.Weight *= 0.6;
+        // Bricks that act when they break are softer, so they go off while they still matter; the
+        // board-wide bomb is the exception, a prize that takes work.
+        if (effect == BrickEffectType.NuclearBomb) cell.Weight *= 2.5;
+        else if (BreaksToAct(effect)) cell.Weight *= 0.6;
         taken.Add(at);
         return true;
     }
