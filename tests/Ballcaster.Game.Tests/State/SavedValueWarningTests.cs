@@ -74,7 +74,7 @@ public sealed class SavedValueWarningTests
 
         root.CurrentSkinBall = (SkinBall)77;
         root.Coin = -5;
-        Utils.CurrentLevel = 40;
+        Utils.CurrentLevel = 100_000; // far past any catalogue, however many levels ship
         Assert.False(root.OpenCurrentNormalLevel(3));
         Assert.Empty(root.Get_ObstacleLevel());
 
