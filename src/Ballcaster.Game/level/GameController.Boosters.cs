@@ -3,6 +3,7 @@ using Ballcaster.Engine.Core;
 using Ballcaster.Engine.Tweening;
 using Ballcaster.Game.Board;
 using Ballcaster.Game.Core;
+using Ballcaster.Game.Services;
 using Ballcaster.Game.Sound;
 
 namespace Ballcaster.Game.Level;
@@ -28,8 +29,8 @@ public sealed partial class GameController
 #pragma warning restore CA1051
 
     /// <summary>
-    /// Shows a rewarded video and reports whether it paid. Null: the game's ad service answers, or,
-    /// without one, the reward is given at once (builds without an ad network).
+    /// Shows a rewarded video and reports whether it paid (tests set it). Null: the game's ad
+    /// service answers, or, without one, the reward is given at once.
     /// </summary>
     public Action<Action<bool>>? VideoReward { get; set; }
 
@@ -245,11 +246,8 @@ public sealed partial class GameController
     public void ShowRewardedVideo(Action<bool> done)
     {
         ArgumentNullException.ThrowIfNull(done);
-        if (VideoReward is { } video)
-        {
-            video(done);
-            return;
-        }
-        done(true);
+        if (VideoReward is { } video) video(done);
+        else if (AdsManager.Instance is { } ads) ads.ShowVideoReward(done);
+        else done(true);
     }
 }

@@ -30,8 +30,20 @@ public sealed partial class GameController
         bool hudInput = inGameCanvasController?.InputOn ?? true;
         if (ReadsPointer && hudInput) ReadInput();
         if (GameState == GameState.Began && _isTouch) Controller_Set_Direction();
-        if (Input.GetKeyDown(Key.Escape)) Button_Pause_Game();
+        if (Input.GetKeyDown(Key.Escape)) BackKey();
         ApplyTimeScale();
+    }
+
+    // The back key: the dialog host's dialogs and panels answer it first, then the HUD's popups; otherwise it pauses.
+    void BackKey()
+    {
+        if (Home.DialogManager.Instance is { HandlesEscape: true }) return;
+        if (inGameCanvasController is { HasPopup: true } hud)
+        {
+            hud.ClosePopups();
+            return;
+        }
+        Button_Pause_Game();
     }
 
     void ApplyTimeScale()

@@ -286,7 +286,11 @@ public sealed partial class GameController
             // Read once per win: the flag clears itself.
             RescueUnlocked = root.OpenRescueLevel;
         }
-        inGameCanvasController?.OnWin(_star, _playedLevel + 1, coins);
+        int star = _star, level = _playedLevel + 1;
+        var hud = inGameCanvasController;
+        // Now and then a player who has not rated the game is asked to, before the win panel.
+        if (root is null || root.IsRate || root.CountRate || Home.DialogManager.Instance is not { } host) hud?.OnWin(star, level, coins);
+        else host.Rate_Dialog(() => hud?.OnWin(star, level, coins));
         LevelEnded?.Invoke(true);
     }
 

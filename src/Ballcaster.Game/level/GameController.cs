@@ -366,6 +366,7 @@ public sealed partial class GameController : Behaviour
         var hud = inGameCanvasController;
         // Why: while a popup has the HUD's input off the board is not the player's to pause.
         if (hud is not null && (hud.Dialogs.Count > 0 || !hud.InputOn)) return;
+        if (Home.DialogManager.Instance is { IsOpen: true }) return;
         Time.TimeScale = 0;
         hud?.OnPause(_onResume ??= Resume);
     }

@@ -1,59 +1,71 @@
-using System.Collections;
 using System.Numerics;
 using Ballcaster.Engine.Core;
-using Ballcaster.Engine.Rendering;
 using Ballcaster.Engine.Tweening;
-using Ballcaster.Engine.UI;
 using Ballcaster.Game.Core;
-using Ballcaster.Game.Sound;
+using Ballcaster.Game.Home;
 
 namespace Ballcaster.Game.Level;
 
-// The panels that interrupt play: pause, win, lose and the revive offer, and leaving the level
-// from them. Every panel animates on unscaled time: the pause panel opens with the game frozen.
+// The panels that interrupt play: pause, win, lose and the revive offer (the dialog host's panels,
+// built into this HUD's canvas), and leaving the level from them.
 public sealed partial class InGameCanvasController
 {
-    public const string PauseName = "Pause";
-    public const string WinName = "LevelComplete";
-    public const string LoseName = "LevelFailed";
-    public const string ReviveName = "Revive";
+    public const string PauseName = PausePanel.PanelId;
+    public const string WinName = WinPanel.PanelId;
+    public const string LoseName = LosePanel.PanelId;
+    public const string ReviveName = RevivePanel.PanelId;
 
     /// <summary>Coins a paid revival costs.</summary>
     public const int RevivalPrice = 1000;
 
+    /// <summary>A watched video pays the win's coins this many times in all.</summary>
+    public const int WinVideoMultiplier = 5;
+
 #pragma warning disable CA1051 // scene references set by the scene builder
-    public GameObject? pausePanel;
-    public GameObject? winPanel;
-    public Image[] winStars = [];
-    public StarSparkle?[] fxWins = [];
-    public Label? winTitle;
-    public Label? winHeadline;
-    public Label? winCoinText;
-    public GameObject? btnNext;
-    public GameObject? losePanel;
-    public GameObject? revivePanel;
-    /// <summary>The free revival (once per player).</summary>
+    public PausePanel? pausePopup;
+    public WinPanel? winPopup;
+    public LosePanel? losePopup;
+    public RevivePanel? revivalPopup;
+    /// <summary>The free revival's button (once per player); the paid ones show once it is used.</summary>
     public GameObject? reviveButton;
-    /// <summary>The paid revivals (coins, video), shown once the free one is used.</summary>
-    public GameObject? buyRevival;
 #pragma warning restore CA1051
 
     readonly List<string> _dialogs = new();
+    readonly List<string> _allDialogs = new();
     Action? _resume;
     bool _revivalOffered;
-    Coroutine? _winAnim;
-    static readonly string[] s_headlines = [TextKeys.ComboCool, TextKeys.ComboNiceShot, TextKeys.ComboAmazing];
+    int _winCoins;
+    Action? _onResume;
+    Action? _onReplay;
+    Action? _onHome;
+    Action? _onNext;
+    Action? _onFree;
+    Action? _onCoins;
+    Action? _onVideo;
+    Action? _onNoThanks;
+    Action<bool>? _onVideoBonus;
 
-    public bool IsPause => _dialogs.Contains(PauseName);
+    public bool IsPause => pausePopup is { IsShown: true };
 
     /// <summary>Whether a lost level is still to be offered a revival (once per level).</summary>
     public bool OffersRevival => !_revivalOffered;
 
-    /// <summary>Names of the open panels and popups, top last.</summary>
-    public IReadOnlyList<string> Dialogs => _dialogs;
+    /// <summary>Names of the open panels and popups (the panels first).</summary>
+    public IReadOnlyList<string> Dialogs
+    {
+        get
+        {
+            _allDialogs.Clear();
+            if (pausePopup is { IsShown: true }) _allDialogs.Add(PauseName);
+            if (winPopup is { IsShown: true }) _allDialogs.Add(WinName);
+            if (losePopup is { IsShown: true }) _allDialogs.Add(LoseName);
+            if (revivalPopup is { IsShown: true }) _allDialogs.Add(ReviveName);
+            _allDialogs.AddRange(_dialogs);
+            return _allDialogs;
+        }
+    }
 
-    /// <summary>Stars the win panel has lit so far.</summary>
-    public int WinStarsShown { get; private set; }
+    int PlayedLevelNumber => (GameController.Instance?.PlayedLevel ?? Utils.CurrentLevel) + 1;
 
     // ---- pause ----
 
@@ -61,13 +73,24 @@ public sealed partial class InGameCanvasController
     public void OnPause(Action resume)
     {
         _resume = resume;
-        Open(pausePanel, PauseName);
+        if (pausePopup is null)
+        {
+            Log.WarnOnce("hud-no-pause", "The HUD has no pause panel; the game resumes at once.");
+            Btn_Resume();
+            return;
+        }
+        pausePopup.Show(PlayedLevelNumber, _onResume ??= ResumeChosen, _onReplay ??= Btn_ResetGame, _onHome ??= Btn_BackHome);
     }
 
-    /// <summary>The pause panel's resume button.</summary>
+    /// <summary>Resume: the panel closes and the game thaws.</summary>
     public void Btn_Resume()
     {
-        Close(pausePanel, PauseName);
+        if (pausePopup is { IsShown: true }) pausePopup.Btn_Resume();
+        else ResumeChosen();
+    }
+
+    void ResumeChosen()
+    {
         var r = _resume;
         _resume = null;
         r?.Invoke();
@@ -75,55 +98,41 @@ public sealed partial class InGameCanvasController
 
     // ---- win ----
 
-    /// <summary>The win panel: <paramref name="star"/> stars light one by one, the coin gift shows, Next is offered when there is a next level.</summary>
+    /// <summary>
+    /// The win panel: <paramref name="star"/> stars land one by one, the coin gift shows with a
+    /// video offer that multiplies it, and Next is offered only when there is a next level.
+    /// </summary>
     public void OnWin(int star, int level, int coins)
     {
-        AudioManager.Instance?.Play(SoundType.Win);
-        if (winTitle is not null) winTitle.Text = Localization.Format(TextKeys.LevelComplete, level.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        // Why the clamp: the headlines are indexed by star − 1, and a win with no star has no index of its own.
-        if (winHeadline is not null) winHeadline.Text = Localization.Get(s_headlines[Math.Clamp(star - 1, 0, s_headlines.Length - 1)]);
-        if (winCoinText is not null) winCoinText.Text = "+" + coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        btnNext?.SetActive(RootManager.Instance?.IsCanNext() ?? true);
-        for (int i = 0; i < winStars.Length; i++)
+        _winCoins = coins;
+        if (winPopup is null)
         {
-            winStars[i].Sprite = starOff;
-            winStars[i].Transform.LocalScale = Vector3.One;
+            Log.WarnOnce("hud-no-win", "The HUD has no win panel.");
+            return;
         }
-        WinStarsShown = 0;
-        Open(winPanel, WinName);
-        if (_winAnim is not null) StopCoroutine(_winAnim);
-        _winAnim = StartCoroutine(Anim_Win(star));
-        ShowCoin();
+        winPopup.Show(new WinPanelOptions
+        {
+            // Why the clamp: the panel's animations are indexed by star − 1, and a win with no
+            // star has no index of its own.
+            Stars = Math.Clamp(star, 0, WinPanel.MaxStars),
+            Level = level,
+            Coins = coins,
+            OnNext = _onNext ??= Btn_Next,
+            OnReplay = _onReplay ??= Btn_ResetGame,
+            OnHome = _onHome ??= Btn_BackHome,
+            VideoMultiplier = coins > 0 ? WinVideoMultiplier : 0,
+            OnVideoBonus = _onVideoBonus ??= WinVideoBonus,
+        });
+        // After the last level there is nowhere to go on to.
+        winPopup.btnNext?.GameObject.SetActive(RootManager.Instance?.IsCanNext() ?? true);
     }
 
-    /// <summary>The stars land one by one with a burst; a final burst closes the show.</summary>
-    IEnumerator Anim_Win(int star)
+    // The win's coins were paid when it was recorded; a watched video adds the rest of the multiple.
+    void WinVideoBonus(bool paid)
     {
-        yield return new WaitForSecondsRealtime(0.25f);
-        var step = new WaitForSecondsRealtime(0.2f);
-        int lit = Math.Clamp(star, 0, winStars.Length);
-        for (int i = 0; i < lit; i++)
-        {
-            var s = winStars[i];
-            s.Sprite = starOn;
-            var t = s.Transform;
-            t.DoKill();
-            t.LocalScale = new Vector3(2f, 2f, 1);
-            t.DoScale(1f, 0.3f).SetEase(Ease.OutBack).SetUpdate(true);
-            if (i < fxWins.Length) fxWins[i]?.Play();
-            AudioManager.Instance?.Play(SoundType.StarCollect);
-            WinStarsShown = i + 1;
-            yield return step;
-        }
-        if (lit == 0) yield return step;
-        if (fxWins.Length > 3) fxWins[3]?.Play();
-        if (winHeadline is not null)
-        {
-            winHeadline.Transform.DoKill();
-            winHeadline.Transform.LocalScale = Vector3.One;
-            winHeadline.Transform.DoPunchScale(new Vector3(0.2f, 0.2f, 0), 0.35f, 6).SetUpdate(true);
-        }
-        _winAnim = null;
+        if (!paid || RootManager.Instance is not { } root) return;
+        root.Coin += _winCoins * (WinVideoMultiplier - 1);
+        ShowCoin();
     }
 
     // ---- lose and revive ----
@@ -131,10 +140,13 @@ public sealed partial class InGameCanvasController
     /// <summary>The lose panel.</summary>
     public void OnLose(int level)
     {
-        _ = level;
-        AudioManager.Instance?.Play(SoundType.Lose);
-        Close(revivePanel, ReviveName);
-        Open(losePanel, LoseName);
+        revivalPopup?.HideNow();
+        if (losePopup is null)
+        {
+            Log.WarnOnce("hud-no-lose", "The HUD has no lose panel.");
+            return;
+        }
+        losePopup.Show(level, _onReplay ??= Btn_ResetGame, _onHome ??= Btn_BackHome);
     }
 
     /// <summary>The revive offer: the free revival while the player has it, otherwise coins or a video.</summary>
@@ -142,26 +154,51 @@ public sealed partial class InGameCanvasController
     {
         _revivalOffered = true;
         bool free = !(RootManager.Instance?.IsRevival ?? false);
-        reviveButton?.SetActive(free);
-        buyRevival?.SetActive(!free);
-        Open(revivePanel, ReviveName);
+        if (revivalPopup is null)
+        {
+            Log.WarnOnce("hud-no-revive", "The HUD has no revive panel; the level is lost.");
+            Cancel_Revival();
+            return;
+        }
+        revivalPopup.Show(free, RevivalPrice, _onFree ??= RevivalFree, _onCoins ??= RevivalCoins,
+            _onVideo ??= Revival, _onNoThanks ??= Cancel_Revival);
     }
 
-    /// <summary>The free revival: used once per player.</summary>
+    /// <summary>The free revival (once per player).</summary>
     public void Btn_Revival_Free()
     {
-        RootManager.Instance?.PassRevival();
-        Revival();
+        if (revivalPopup is { IsShown: true }) revivalPopup.Btn_Revival_Free();
+        else RevivalFree();
     }
 
     /// <summary>A revival for <see cref="RevivalPrice"/> coins; too few coins end the level.</summary>
     public void Btn_Revival_Coin()
     {
+        if (revivalPopup is { IsShown: true }) revivalPopup.Btn_Revival_Coin();
+        else RevivalCoins();
+    }
+
+    /// <summary>Any accepted revival: the free one while the player has it, else the coins.</summary>
+    public void AcceptRevival()
+    {
+        if (!(RootManager.Instance?.IsRevival ?? false)) Btn_Revival_Free();
+        else Btn_Revival_Coin();
+    }
+
+    void RevivalFree()
+    {
+        RootManager.Instance?.PassRevival();
+        Revival();
+    }
+
+    void RevivalCoins()
+    {
         var root = RootManager.Instance;
         if (root is null || root.Coin < RevivalPrice)
         {
-            Message_Dialog(Localization.Get(TextKeys.NotEnoughCoinRevive));
-            Cancel_Revival();
+            var cancel = (Action)Cancel_Revival;
+            if (DialogManager.Instance is { } host) host.Message_Dialog(Localization.Get(TextKeys.NotEnoughCoinRevive), "", cancel, cancel);
+            else Cancel_Revival();
             return;
         }
         root.Coin -= RevivalPrice;
@@ -169,56 +206,17 @@ public sealed partial class InGameCanvasController
         Revival();
     }
 
-    /// <summary>A revival for a rewarded video; a video that does not pay leaves the offer open.</summary>
-    public void Btn_Revival_Ads()
-    {
-        var c = GameController.Instance;
-        if (c is null) return;
-        c.ShowRewardedVideo(paid =>
-        {
-            if (paid && _dialogs.Contains(ReviveName)) Revival();
-        });
-    }
-
-    /// <summary>Any accepted revival (the free one while the player has it).</summary>
-    public void AcceptRevival()
-    {
-        if (reviveButton is { ActiveSelf: true } || reviveButton is null) Btn_Revival_Free();
-        else Btn_Revival_Coin();
-    }
-
     void Revival()
     {
-        Close(revivePanel, ReviveName);
+        revivalPopup?.Hide();
         GameController.Instance?.Revival();
     }
 
     /// <summary>The player declined the revival: the lose panel.</summary>
     public void Cancel_Revival()
     {
-        Close(revivePanel, ReviveName);
+        revivalPopup?.HideNow();
         GameController.Instance?.CancelRevival();
-    }
-
-    // ---- opening and closing ----
-
-    void Open(GameObject? panel, string name)
-    {
-        if (!_dialogs.Contains(name)) _dialogs.Add(name);
-        if (panel is null) return;
-        panel.SetActive(true);
-        panel.Transform.SetAsLastSibling();
-        var body = panel.Transform.ChildCount > 0 ? panel.Transform.GetChild(0) : panel.Transform;
-        body.DoKill();
-        body.LocalScale = new Vector3(0.2f, 0.2f, 1);
-        // Why unscaled: the pause panel opens with the game frozen, and a panel on game time would never grow.
-        body.DoScale(1f, TimeScale).SetEase(Ease.OutBack).SetUpdate(true);
-    }
-
-    void Close(GameObject? panel, string name)
-    {
-        _dialogs.Remove(name);
-        panel?.SetActive(false);
     }
 
     // ---- leaving the level ----
@@ -239,7 +237,7 @@ public sealed partial class InGameCanvasController
     /// <summary>Replay (pause and result panels): the level just played again.</summary>
     public void Btn_ResetGame() => Leave(toHome: false, replay: true);
 
-    /// <summary>Home (pause and result panels).</summary>
+    /// <summary>Home (top bar, pause and result panels).</summary>
     public void Btn_BackHome() => Leave(toHome: true, replay: false);
 
     static void Leave(bool toHome, bool replay)
@@ -256,5 +254,24 @@ public sealed partial class InGameCanvasController
             return;
         }
         LoadingManager.Instance.LoadScene(toHome ? LoadingManager.SCENE_HOME : LoadingManager.SCENE_GAME);
+    }
+
+    void Open(GameObject? panel, string name)
+    {
+        if (!_dialogs.Contains(name)) _dialogs.Add(name);
+        if (panel is null) return;
+        panel.SetActive(true);
+        panel.Transform.SetAsLastSibling();
+        var body = panel.Transform.ChildCount > 0 ? panel.Transform.GetChild(0) : panel.Transform;
+        body.DoKill();
+        body.LocalScale = new Vector3(0.2f, 0.2f, 1);
+        // Why unscaled: a popup may open with the game frozen, and one on game time would never grow.
+        body.DoScale(1f, TimeScale).SetEase(Ease.OutBack).SetUpdate(true);
+    }
+
+    void Close(GameObject? panel, string name)
+    {
+        _dialogs.Remove(name);
+        panel?.SetActive(false);
     }
 }

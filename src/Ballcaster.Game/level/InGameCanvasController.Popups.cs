@@ -4,6 +4,7 @@ using Ballcaster.Engine.Rendering;
 using Ballcaster.Engine.Tweening;
 using Ballcaster.Engine.UI;
 using Ballcaster.Game.Core;
+using Ballcaster.Game.Home;
 
 namespace Ballcaster.Game.Level;
 
@@ -70,6 +71,9 @@ public sealed partial class InGameCanvasController
     /// <summary>The aim popup's free button: the popup stays while the video plays and closes when it pays.</summary>
     public void Btn_Free() => _aimCallback?.Invoke();
 
+    /// <summary>A booster popup is open.</summary>
+    public bool HasPopup => _dialogs.Contains(BuyBoosterName) || _dialogs.Contains(AimName);
+
     /// <summary>Closes the booster popups (their exit buttons, and a paid video).</summary>
     public void ClosePopups()
     {
@@ -84,9 +88,14 @@ public sealed partial class InGameCanvasController
         Close(popup, name);
     }
 
-    /// <summary>A short message over the game that goes by itself (or on a tap).</summary>
+    /// <summary>A short message over the game: the dialog host's message box, or the HUD's own that goes by itself.</summary>
     public void Message_Dialog(string message)
     {
+        if (DialogManager.Instance is { } host)
+        {
+            host.Message_Dialog(message, "", null, null);
+            return;
+        }
         if (messageText is not null) messageText.Text = message;
         _messageTime = MessageSeconds;
         Open(messagePanel, MessageName);

@@ -40,7 +40,13 @@ public static class LevelStateDump
         state.TryAdd("boosters", new Dictionary<string, int>());
         state["stars"] = c.Stars;
         state["score"] = (int)c.ScoreCurrent;
-        state["dialogs"] = c.inGameCanvasController?.Dialogs.ToList() ?? new List<string>();
+        // The dialog host may have listed its dialogs already; the level's panels and popups join them.
+        var dialogs = new List<string>();
+        if (state.TryGetValue("dialogs", out var listed) && listed is IEnumerable<string> names) dialogs.AddRange(names);
+        if (c.inGameCanvasController is { } hud)
+            foreach (var name in hud.Dialogs)
+                if (!dialogs.Contains(name)) dialogs.Add(name);
+        state["dialogs"] = dialogs;
         state["balls"] = c.CountLabel;
         state["launchX"] = Round(c.barrelTransform?.Position.X ?? 0);
     }

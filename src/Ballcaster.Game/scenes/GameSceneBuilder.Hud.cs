@@ -66,10 +66,7 @@ public sealed partial class GameSceneBuilder
         BuildBanners(canvas.GameObject, layer);
         BuildBoosterPictures(controller, art, root);
 
-        BuildPausePanel(hud, art, root);
-        BuildWinPanel(hud, art, root);
-        BuildLosePanel(hud, art, root);
-        BuildRevivePanel(hud, art, root);
+        BuildResultPanels(hud, root);
         BuildBoosterPopups(hud, art, root);
         BuildMessage(hud, art, root);
         return hud;

@@ -4,11 +4,12 @@ using Ballcaster.Engine.Rendering;
 using Ballcaster.Engine.UI;
 using Ballcaster.Game.Art;
 using Ballcaster.Game.Core;
+using Ballcaster.Game.Home;
 using Ballcaster.Game.Level;
 
 namespace Ballcaster.Game.Scenes;
 
-// The panels over the HUD: pause, win, lose and revive; the booster popups and the short message.
+// The panels over the HUD: pause, win, lose and revive from the dialog host; the booster popups and the HUD's own short message.
 public sealed partial class GameSceneBuilder
 {
     public const string BuyButtonName = "BuyButton";
@@ -20,85 +21,15 @@ public sealed partial class GameSceneBuilder
 
     static readonly Color Gold = Color.Hex("#FFE066");
 
-    static void BuildPausePanel(InGameCanvasController hud, GameArtSet art, Transform root)
+    /// <summary>The dialog host's pause, win, lose and revive panels, in this HUD's canvas.</summary>
+    static void BuildResultPanels(InGameCanvasController hud, Transform root)
     {
-        hud.pausePanel = Overlay(root, art, InGameCanvasController.PauseName, T(TextKeys.PauseTitle), out var body, new Vector2(860, 820));
-        Button(body, ResumeButtonName, art, ArtNames.Ui.ButtonGreen, T(TextKeys.Resume), new Vector2(0, 110), () => hud.Btn_Resume());
-        Button(body, ReplayButtonName, art, ArtNames.Ui.ButtonOrange, T(TextKeys.Replay), new Vector2(0, -70), () => hud.Btn_ResetGame());
-        Button(body, HomeButtonName, art, ArtNames.Ui.ButtonBlue, T(TextKeys.Home), new Vector2(0, -250), () => hud.Btn_BackHome());
+        hud.pausePopup = PausePanel.Create(root);
+        hud.winPopup = WinPanel.Create(root);
+        hud.losePopup = LosePanel.Create(root);
+        hud.revivalPopup = RevivePanel.Create(root);
+        hud.reviveButton = hud.revivalPopup.freeRevival;
     }
-
-    static void BuildWinPanel(InGameCanvasController hud, GameArtSet art, Transform root)
-    {
-        hud.winPanel = Overlay(root, art, InGameCanvasController.WinName, T(TextKeys.Win), out var body, out var title, new Vector2(880, 1080));
-        hud.winTitle = title;
-        var starOff = art.Get(ArtNames.Icons.StarEmpty);
-        hud.winStars = new Image[3];
-        hud.fxWins = new StarSparkle?[4];
-        for (int i = 0; i < 3; i++)
-        {
-            float size = i == 1 ? 220 : 170;
-            var at = new Vector2((i - 1) * 220, i == 1 ? 300 : 265);
-            hud.fxWins[i] = Sparkle(body, "WinBurst" + i, art, SceneUi.Center, size * 1.5f, 10, size * 0.95f);
-            hud.fxWins[i]!.GameObject.RectTransform!.AnchoredPosition = at;
-            var s = SceneUi.Image(body, "WinStar" + i, starOff, Color.White);
-            s.RectTransform.Place(SceneUi.Center, new Vector2(size, size), at, SceneUi.Center);
-            s.RaycastTarget = false;
-            hud.winStars[i] = s;
-        }
-        hud.fxWins[3] = Sparkle(body, "WinBurstFinal", art, SceneUi.Center, 520, 14, 380);
-        hud.fxWins[3]!.GameObject.RectTransform!.AnchoredPosition = new Vector2(0, 120);
-        hud.fxWins[3]!.tint = new Color(1f, 0.95f, 0.7f, 1f);
-        hud.winHeadline = PanelText(body, "Headline", T(TextKeys.ComboAmazing), 96, new Vector2(0, 120), Gold);
-        hud.winHeadline.OutlineWidth = 8;
-
-        var coinRow = GameObject.CreateUI("CoinRow", body);
-        coinRow.RectTransform!.Place(SceneUi.Center, new Vector2(360, 100), new Vector2(0, 10), SceneUi.Center);
-        var coin = SceneUi.Image(coinRow.Transform, "Coin", art.Get(ArtNames.Icons.Coin), Color.White);
-        coin.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(96, 96), new Vector2(30, 0), new Vector2(0, 0.5f));
-        coin.RaycastTarget = false;
-        var coins = SceneUi.Label(coinRow.Transform, "Value", "+0", 70, Gold);
-        coins.RectTransform.Stretch(130, 0, 0, 0);
-        coins.Alignment = TextAnchor.MiddleLeft;
-        coins.RaycastTarget = false;
-        hud.winCoinText = coins;
-
-        hud.btnNext = Button(body, NextButtonName, art, ArtNames.Ui.ButtonGreen, T(TextKeys.Next), new Vector2(0, -150), () => hud.Btn_Next()).GameObject;
-        Button(body, ReplayButtonName, art, ArtNames.Ui.ButtonOrange, T(TextKeys.Replay), new Vector2(-180, -340), () => hud.Btn_ResetGame(), new Vector2(320, 140));
-        Button(body, HomeButtonName, art, ArtNames.Ui.ButtonBlue, T(TextKeys.Home), new Vector2(180, -340), () => hud.Btn_BackHome(), new Vector2(320, 140));
-    }
-
-    static void BuildLosePanel(InGameCanvasController hud, GameArtSet art, Transform root)
-    {
-        hud.losePanel = Overlay(root, art, InGameCanvasController.LoseName, T(TextKeys.Lose), out var body, new Vector2(860, 760));
-        var ball = SceneUi.Image(body, "Ball", art.Get(ArtNames.Balls.For(0)), new Color(0.75f, 0.8f, 0.95f, 1f));
-        ball.RectTransform.Place(SceneUi.Center, new Vector2(150, 150), new Vector2(0, 150), SceneUi.Center);
-        ball.RaycastTarget = false;
-        Button(body, ReplayButtonName, art, ArtNames.Ui.ButtonGreen, T(TextKeys.Replay), new Vector2(0, -40), () => hud.Btn_ResetGame());
-        Button(body, HomeButtonName, art, ArtNames.Ui.ButtonBlue, T(TextKeys.Home), new Vector2(0, -220), () => hud.Btn_BackHome());
-    }
-
-    static void BuildRevivePanel(InGameCanvasController hud, GameArtSet art, Transform root)
-    {
-        hud.revivePanel = Overlay(root, art, InGameCanvasController.ReviveName, T(TextKeys.ReviveTitle), out var body, new Vector2(880, 860));
-        PanelText(body, "Message", T(TextKeys.ReviveMessage), 56, new Vector2(0, 200), Color.White);
-
-        var free = Button(body, ReviveButtonName, art, ArtNames.Ui.ButtonGreen, T(TextKeys.ReviveCoin) + " - " + T(TextKeys.Free), new Vector2(0, 20), () => hud.Btn_Revival_Free(), new Vector2(560, 160));
-        hud.reviveButton = free.GameObject;
-
-        var buy = GameObject.CreateUI("BuyRevival", body);
-        buy.RectTransform!.Stretch();
-        var coin = Button(buy.Transform, ReviveCoinButtonName, art, ArtNames.Ui.ButtonGreen, RootManagerPrice(), new Vector2(-190, 20), () => hud.Btn_Revival_Coin(), new Vector2(340, 160));
-        AddIcon(coin.Transform, art, ArtNames.Icons.Coin, new Vector2(-110, 0), 74);
-        var video = Button(buy.Transform, ReviveVideoButtonName, art, ArtNames.Ui.ButtonBlue, T(TextKeys.Free), new Vector2(190, 20), () => hud.Btn_Revival_Ads(), new Vector2(340, 160));
-        AddIcon(video.Transform, art, ArtNames.Icons.Video, new Vector2(-110, 0), 74);
-        buy.SetActive(false);
-        hud.buyRevival = buy;
-
-        Button(body, NoThanksButtonName, art, ArtNames.Ui.ButtonGrey, T(TextKeys.NoThanks), new Vector2(0, -200), () => hud.Cancel_Revival(), new Vector2(420, 130));
-    }
-
-    static string RootManagerPrice() => "   " + InGameCanvasController.RevivalPrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     static void AddIcon(Transform parent, GameArtSet art, string sprite, Vector2 at, float size)
     {

@@ -1,4 +1,5 @@
 using Ballcaster.Game.Core;
+using Ballcaster.Game.Home;
 using Ballcaster.Game.Level;
 using Ballcaster.Game.Tests.Hud;
 
@@ -160,6 +161,7 @@ public sealed class BoosterTests
         using var game = PlayGame.Start();
         var c = game.Controller;
         game.Board((0.5f, 14, 900));
+        c.VideoReward = paid => paid(true);
         c.Booster_Aim_Shoot();
         Assert.Contains(InGameCanvasController.AimName, game.Hud.Dialogs);
         game.Hud.Btn_Free();
@@ -224,7 +226,9 @@ public sealed class BoosterTests
         Assert.Equal(bought ? 1 : 0, game.Root.GetItem(ItemBooster.Bomb));
         Assert.Equal(bought ? 0 : 999, game.Root.Coin);
         Assert.Equal(bought ? 1 : 0, c.btnBoosterBomb.CountShown);
-        Assert.Equal(bought ? Array.Empty<string>() : [InGameCanvasController.MessageName], game.Hud.Dialogs);
-        if (!bought) Assert.Equal(Localization.Get(TextKeys.NotEnoughCoin), game.Hud.messageText!.Text);
+        Assert.Empty(game.Hud.Dialogs);
+        var host = DialogManager.Instance!;
+        Assert.Equal(!bought, host.IsDialogOpen(DialogManager.MessageName));
+        if (!bought) Assert.Equal(Localization.Get(TextKeys.NotEnoughCoin), host.messageText!.Text);
     }
 }

@@ -65,8 +65,7 @@ public sealed class HudTests
         game.Tap(game.Hud.btnPause!);
         Assert.True(game.Hud.IsPause);
         Assert.Equal(0f, game.Host.World.Clock.TimeScale);
-        game.Run(0.5f);
-        Assert.Equal(1f, game.Hud.pausePanel!.Transform.GetChild(0).LocalScale.X, 0.01f);
+        Assert.True(game.RunUntil(() => game.Hud.pausePopup!.window!.IsSettled, 2));
         game.Hud.Btn_Resume();
         Assert.False(game.Hud.IsPause);
         Assert.Equal(1f, game.Host.World.Clock.TimeScale);

@@ -27,7 +27,7 @@ public sealed class ProgressTests
         Assert.Equal(c.Stars, game.Root.ListLevelData[0].star);
         Assert.Equal(c.Stars, game.Root.Star);
         Assert.Equal(1, game.Root.CurrentLevelOpen);
-        Assert.Equal("+" + RootManager.FirstWinGift, game.Hud.winCoinText!.Text);
+        Assert.Equal(RootManager.FirstWinGift, game.Hud.winPopup!.CoinsShown);
     }
 
     [Fact]
@@ -38,7 +38,7 @@ public sealed class ProgressTests
         game.Board((0.5f, 8, 1));
         c.bricks[0].OnEffectHit(5, true);
         Assert.True(game.RunUntil(() => Won(game), 5));
-        Assert.True(game.Hud.btnNext!.ActiveSelf);
+        Assert.True(game.Hud.winPopup!.btnNext!.GameObject.ActiveSelf);
         Assert.Equal(1, Utils.CurrentLevel);
 
         var first = c;
@@ -59,7 +59,7 @@ public sealed class ProgressTests
         c.bricks[0].OnEffectHit(5, true);
         Assert.True(game.RunUntil(() => Won(game), 5));
         Assert.False(game.Root.IsCanNext());
-        Assert.False(game.Hud.btnNext!.ActiveSelf);
+        Assert.False(game.Hud.winPopup!.btnNext!.GameObject.ActiveSelf);
 
         game.Hud.Btn_Next();
         Assert.True(game.RunUntil(() => game.Scene == LoadingManager.SCENE_HOME && !(LoadingManager.Current?.IsLoading ?? false), 15));
