@@ -95,7 +95,7 @@ public static class CurveReport
             Line($"{outcome.Entries.Count(e => e.Verdict!.Winnable)} of {outcome.Entries.Count} levels were won at least once; {outcome.Entries.Count(e => e.Retries.Count > 0)} generated levels were made again.");
             Text("");
             Text("`ballcaster levels verify [--sample K] [--runs N]` plays the shipped catalogue again and exits with 1 naming any");
-            Text("level the bot could not win; CI runs it on every 10th level with 2 games each.");
+            Text("level the bot could not win; CI runs it on every 10th level with the same 5 games each.");
         }
         else
         {

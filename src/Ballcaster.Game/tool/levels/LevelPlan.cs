@@ -87,6 +87,8 @@ public static class LevelPlan
         int stones = p < 0.2 || breather || pattern == LevelPattern.StoneWall ? 0 : 2 * rng.Next(0, 1 + (int)(3 * p));
 
         var (introduces, placed) = SpecialsFor(generatedIndex, specials, p, breather, rng);
+        // The board-wide bomb rides in the last wave, so a level with one needs a wave.
+        if (placed.Any(f => f.Effect == BrickEffectType.NuclearBomb)) waves = Math.Max(1, waves);
         double target = CurveDifficulty(number) * PatternAllowance(pattern) * (breather ? BreatherFactor : 1) * (introduces is null ? 1 : 0.85)
                         * Math.Pow(RetryFactor, attempt);
         return new LevelRecipe
@@ -151,7 +153,7 @@ public static class LevelPlan
             for (int i = 0; i < n; i++) specials.Add(introduces);
             return (introduces, specials);
         }
-        int count = 1 + (int)Math.Round(4 * p) + rng.Next(0, 2);
+        int count = 1 + (int)Math.Round(2.5 * p) + rng.Next(0, 2);
         for (int i = 0; i < count; i++)
         {
             // The newest ones come up most: a feature is practised for a while after it arrives.
@@ -163,7 +165,8 @@ public static class LevelPlan
                 if (helpful.Count == 0) continue;
                 f = helpful[rng.Next(0, helpful.Count)];
             }
-            if (f.Effect == BrickEffectType.NuclearBomb && specials.Contains(f)) continue;
+            // The board-wide bomb is rare: once in a level at most, and only now and then.
+            if (f.Effect == BrickEffectType.NuclearBomb && (specials.Contains(f) || rng.Value < 0.6)) continue;
             specials.Add(f);
         }
         return (null, specials);

@@ -31,11 +31,14 @@ internal static class SpecialPlacer
         var spots = layout.Cells.Where(kv => kv.Value.IsPlainSquare).Select(kv => kv.Key).ToList();
         // Bricks in play from the start first: a special should be seen early.
         var active = spots.Where(k => layout.At(k.Column, k.Row)!.Delay <= 0).ToList();
-        if (effect == BrickEffectType.NuclearBomb && active.Count > 0)
+        if (effect == BrickEffectType.NuclearBomb)
         {
-            // It clears the board, so it sits at the top of the block: the prize for getting there.
-            int high = active.Max(k => k.Row);
-            active = active.Where(k => k.Row == high).ToList();
+            // It clears the board, so it only comes with the last wave: a reward for lasting, not
+            // a way round the level. No waves, no bomb.
+            var waiting = spots.Where(k => layout.At(k.Column, k.Row)!.Delay > 0).ToList();
+            if (waiting.Count == 0) return false;
+            int last = waiting.Max(k => layout.At(k.Column, k.Row)!.Delay);
+            active = waiting.Where(k => layout.At(k.Column, k.Row)!.Delay == last).ToList();
         }
         var pick = Spread(active.Count > 0 ? active : spots, taken, rng);
         if (pick is not { } at) return false;
