@@ -60,6 +60,8 @@ public sealed partial class InGameCanvasController
             if (winPopup is { IsShown: true }) _allDialogs.Add(WinName);
             if (losePopup is { IsShown: true }) _allDialogs.Add(LoseName);
             if (revivalPopup is { IsShown: true }) _allDialogs.Add(ReviveName);
+            if (popupBooster is { IsShown: true }) _allDialogs.Add(BuyBoosterName);
+            if (popupAim is { IsShown: true }) _allDialogs.Add(AimName);
             _allDialogs.AddRange(_dialogs);
             return _allDialogs;
         }

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Ballcaster.Engine.Core;
-using Ballcaster.Engine.Rendering;
-using Ballcaster.Engine.Tweening;
 using Ballcaster.Engine.UI;
 using Ballcaster.Game.Core;
 using Ballcaster.Game.Home;
@@ -12,80 +9,59 @@ namespace Ballcaster.Game.Level;
 // message the buy popup answers with when the coins are short.
 public sealed partial class InGameCanvasController
 {
-    public const string BuyBoosterName = "BuyBooster";
-    public const string AimName = "AimBooster";
+    public const string BuyBoosterName = BoosterBuyPanel.PanelId;
+    public const string AimName = BoosterAimPanel.PanelId;
     public const string MessageName = "Message";
 
-    /// <summary>Seconds the message stays before it fades by itself.</summary>
+    /// <summary>Seconds the HUD's own message stays before it fades by itself.</summary>
     public const float MessageSeconds = 1.6f;
 
-    static readonly string[] s_boosterTitles = [TextKeys.BoosterBomb, TextKeys.BoosterDoubleGun, TextKeys.BoosterCounter, TextKeys.BoosterSaw];
-
 #pragma warning disable CA1051 // scene references set by the scene builder
-    public GameObject? popupBooster;
-    public Image? icon;
-    public Label? boosterTitle;
-    public Label? valueText;
-    public Button? buttonBuy;
-    public Button? buttonExit;
-    /// <summary>Booster pictures indexed by booster type.</summary>
-    public Sprite?[] icons = [];
-    public GameObject? popupAim;
-    public Button? buttonFree;
-    public Button? buttonExitAim;
+    public BoosterBuyPanel? popupBooster;
+    public BoosterAimPanel? popupAim;
+    /// <summary>The HUD's own message, for a game without the dialog host.</summary>
     public GameObject? messagePanel;
     public Label? messageText;
 #pragma warning restore CA1051
 
-    Action? _buyCallback;
-    Action? _aimCallback;
     float _messageTime;
 
     /// <summary>The buy popup for one booster: picture, name and price; Buy runs <paramref name="callback"/>. Either button closes it.</summary>
     public void Popup_BuyBooster(ItemBooster iconType, int value, Action? callback)
     {
-        int i = (int)iconType;
-        if (icon is not null && (uint)i < (uint)icons.Length && icons[i] is { } sprite) icon.Sprite = sprite;
-        if (boosterTitle is not null && (uint)i < (uint)s_boosterTitles.Length) boosterTitle.Text = Localization.Get(s_boosterTitles[i]);
-        if (valueText is not null) valueText.SetNumber(value);
-        _buyCallback = callback;
-        ShowCoin();
-        Open(popupBooster, BuyBoosterName);
+        if (popupBooster is null)
+        {
+            Log.WarnOnce("hud-no-buy", "The HUD has no booster buy popup.");
+            return;
+        }
+        popupBooster.Show(iconType, value, RootManager.Instance?.Coin ?? 0, callback);
     }
 
     /// <summary>The buy popup's Buy button.</summary>
-    public void Btn_Buy()
-    {
-        var c = _buyCallback;
-        ClosePopup(popupBooster, BuyBoosterName);
-        c?.Invoke();
-    }
+    public void Btn_Buy() => popupBooster?.Btn_Buy();
 
     /// <summary>The aim popup; its free button runs <paramref name="callback"/> (which shows the video).</summary>
     public void Popup_Aim(Action? callback)
     {
-        _aimCallback = callback;
-        Open(popupAim, AimName);
+        if (popupAim is null)
+        {
+            Log.WarnOnce("hud-no-aim", "The HUD has no aim popup.");
+            return;
+        }
+        popupAim.Show(callback);
     }
 
     /// <summary>The aim popup's free button: the popup stays while the video plays and closes when it pays.</summary>
-    public void Btn_Free() => _aimCallback?.Invoke();
+    public void Btn_Free() => popupAim?.Btn_Free();
 
     /// <summary>A booster popup is open.</summary>
-    public bool HasPopup => _dialogs.Contains(BuyBoosterName) || _dialogs.Contains(AimName);
+    public bool HasPopup => popupBooster is { IsShown: true } || popupAim is { IsShown: true };
 
     /// <summary>Closes the booster popups (their exit buttons, and a paid video).</summary>
     public void ClosePopups()
     {
-        ClosePopup(popupBooster, BuyBoosterName);
-        ClosePopup(popupAim, AimName);
-    }
-
-    void ClosePopup(GameObject? popup, string name)
-    {
-        if (name == BuyBoosterName) _buyCallback = null;
-        if (name == AimName) _aimCallback = null;
-        Close(popup, name);
+        popupBooster?.Btn_Exit();
+        popupAim?.Btn_Exit();
     }
 
     /// <summary>A short message over the game: the dialog host's message box, or the HUD's own that goes by itself.</summary>
@@ -101,7 +77,7 @@ public sealed partial class InGameCanvasController
         Open(messagePanel, MessageName);
     }
 
-    /// <summary>A tap on the message closes it.</summary>
+    /// <summary>A tap on the HUD's own message closes it.</summary>
     public void Btn_Message() => Close(messagePanel, MessageName);
 
     protected override void LateUpdate()

@@ -196,44 +196,4 @@ public sealed partial class GameSceneBuilder
         glyph.RaycastTarget = false;
         return image;
     }
-
-    static Button Button(Transform parent, string name, GameArtSet art, string sprite, string caption, Vector2 offset, Action onClick, Vector2? size = null)
-    {
-        var s = size ?? new Vector2(480, 150);
-        var b = SceneUi.Button(parent, name, art.Get(sprite), caption, s.Y * 0.38f, s, onClick);
-        b.GetComponent<Image>()!.RectTransform.Place(SceneUi.Center, s, offset, SceneUi.Center);
-        return b;
-    }
-
-    /// <summary>A dimmed full-screen shade with a panel and its title; child 0 of the returned object is the panel.</summary>
-    static GameObject Overlay(Transform root, GameArtSet art, string name, string title, out Transform body, Vector2? size = null) =>
-        Overlay(root, art, name, title, out body, out _, size);
-
-    static GameObject Overlay(Transform root, GameArtSet art, string name, string title, out Transform body, out Label caption, Vector2? size = null)
-    {
-        var shade = SceneUi.FullScreen(root, name, art.Get(ArtNames.Ui.Shade), new Color(0, 0, 0, 0.6f));
-        var panel = SceneUi.Image(shade.Transform, "Panel", art.Get(ArtNames.Ui.Panel), Color.White, ImageType.Sliced);
-        panel.RectTransform.Place(SceneUi.Center, size ?? new Vector2(860, 900), new Vector2(0, 40), SceneUi.Center);
-        var header = SceneUi.Image(panel.Transform, "Title", art.Get(ArtNames.Ui.PanelHeader), Color.White, ImageType.Sliced);
-        header.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(700, 150), new Vector2(0, 60), new Vector2(0.5f, 1));
-        header.RaycastTarget = false;
-        var label = SceneUi.Label(header.Transform, "Caption", title, 62, Color.White);
-        label.RectTransform.Stretch(20, 10, 20, 10);
-        label.BestFit = true;
-        label.BestFitMaxSize = 62;
-        label.BestFitMinSize = 30;
-        label.RaycastTarget = false;
-        shade.GameObject.SetActive(false);
-        body = panel.Transform;
-        caption = label;
-        return shade.GameObject;
-    }
-
-    static Label PanelText(Transform body, string name, string text, float size, Vector2 at, Color color, float width = 760)
-    {
-        var label = SceneUi.Label(body, name, text, size, color);
-        label.RectTransform.Place(SceneUi.Center, new Vector2(width, size * 1.6f), at, SceneUi.Center);
-        label.RaycastTarget = false;
-        return label;
-    }
 }
