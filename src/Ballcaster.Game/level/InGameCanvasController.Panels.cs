@@ -233,8 +233,31 @@ public sealed partial class InGameCanvasController
             Btn_BackHome();
             return;
         }
+        if (DialogManager.Instance is not { } host)
+        {
+            Leave(toHome: false, replay: false);
+            return;
+        }
+        // The level-start dialog for the next level: play, or play with ten more balls after a video.
+        winPopup?.Hide();
+        string title = Localization.Get(TextKeys.LevelCaption) + (Utils.CurrentLevel + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        host.Play_Dialog(title, _onNextPlay ??= NextPlay, _onNextPlayAds ??= NextPlayWithBalls, _onNextClose ??= NextClosed);
+    }
+
+    Action? _onNextPlay;
+    Action? _onNextPlayAds;
+    Action? _onNextClose;
+
+    void NextPlay() => Leave(toHome: false, replay: false);
+
+    void NextPlayWithBalls()
+    {
+        if (RootManager.Instance is { } root) root.MoreBall = true;
         Leave(toHome: false, replay: false);
     }
+
+    // The player closed the level-start dialog: the win panel comes back as it was.
+    void NextClosed() => winPopup?.Reopen();
 
     /// <summary>Replay (pause and result panels): the level just played again.</summary>
     public void Btn_ResetGame() => Leave(toHome: false, replay: true);

@@ -1,5 +1,6 @@
 using Ballcaster.Engine.Storage;
 using Ballcaster.Game.Core;
+using Ballcaster.Game.Home;
 using Ballcaster.Game.Level;
 using Ballcaster.Game.Tests.Hud;
 
@@ -30,8 +31,35 @@ public sealed class ProgressTests
         Assert.Equal(RootManager.FirstWinGift, game.Hud.winPopup!.CoinsShown);
     }
 
+    [Theory]
+    [InlineData(false, 50)]
+    [InlineData(true, 60)]
+    public void Next_offers_the_next_level_and_its_video_gives_that_level_ten_more_balls(bool video, int balls)
+    {
+        using var game = PlayGame.Start(level: 1);
+        var c = game.Controller;
+        game.Board((0.5f, 8, 1));
+        c.bricks[0].OnEffectHit(5, true);
+        Assert.True(game.RunUntil(() => Won(game), 5));
+
+        game.Hud.Btn_Next();
+        var host = DialogManager.Instance!;
+        Assert.True(host.IsDialogOpen(DialogManager.PlayName));
+        Assert.False(game.Hud.winPopup!.IsShown);
+        host.Btn_ClosePlay();
+        Assert.True(game.Hud.winPopup.IsShown);
+
+        game.Hud.Btn_Next();
+        var first = c;
+        if (video) host.Btn_PlayAds();
+        else host.Btn_Play();
+        Assert.True(game.RunUntil(() => GameController.Instance is { IsSetUp: true } next && next != first, 20));
+        Assert.Equal(1, game.Controller.PlayedLevel);
+        Assert.Equal(balls, game.Controller.MaxBallCount);
+    }
+
     [Fact]
-    public void Next_goes_on_to_the_next_level_and_replay_plays_the_won_level_again()
+    public void Replay_plays_the_won_level_again()
     {
         using var game = PlayGame.Start(level: 1);
         var c = game.Controller;
