@@ -14,16 +14,17 @@ public sealed partial class ActionLibrary
 
     /// <summary>
     /// A lightning strike from <paramref name="Position"/>: a flash at the brick, then a bolt and a
-    /// light hit for every target, in list order. The bolts shown are added to <paramref name="_listFx"/>.
+    /// light hit for every target, in list order. The bolts shown are added to <paramref name="_listFx"/>;
+    /// without <paramref name="pictures"/> only the hits are dealt (the brick limits how often its bolts show).
     /// </summary>
-    public void Lightning(Vector2 Position, List<Brick> _brickTargets, List<GameObject> _listFx)
+    public void Lightning(Vector2 Position, List<Brick> _brickTargets, List<GameObject> _listFx, bool pictures = true)
     {
         ArgumentNullException.ThrowIfNull(_brickTargets);
         ArgumentNullException.ThrowIfNull(_listFx);
-        var pools = Pools;
+        var pools = pictures ? Pools : null;
         Burst(pools?.targetLightingPools, Position);
         if (_brickTargets.Count == 0) return;
-        Play(SoundType.Lighting);
+        if (pictures) Play(SoundType.Lighting);
         var hits = Hits;
         for (int i = 0; i < _brickTargets.Count; i++)
         {

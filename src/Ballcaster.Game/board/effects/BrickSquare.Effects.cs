@@ -12,6 +12,14 @@ public sealed partial class BrickSquare
     /// <summary>Seconds between two laser beam pictures of one brick (the damage is dealt on every hit).</summary>
     public const float LazePictureCooldown = 0.2f;
 
+    /// <summary>
+    /// Seconds between two pictures of one lightning brick's bolts. Why: a stream of balls strikes
+    /// it every physics step; restarting the bolts each time shows only their first flicker (and
+    /// costs a pooled picture per bolt per ball), so, as with the laser's beam, the picture is
+    /// limited while the damage is dealt on every hit.
+    /// </summary>
+    public const float LightningPictureCooldown = 0.12f;
+
     /// <summary>Lightning targets in normal levels and in rescue levels.</summary>
     public const int LightningTargets = 4;
     public const int LightningTargetsRescue = 10;
@@ -94,9 +102,14 @@ public sealed partial class BrickSquare
 
     void Lighting(ActionLibrary library)
     {
-        for (int i = 0; i < _listFx.Count; i++)
-            if (_listFx[i].ActiveSelf) _listFx[i].SetActive(false);
-        _listFx.Clear();
+        bool pictures = _durationFx <= 0;
+        if (pictures)
+        {
+            _durationFx = LightningPictureCooldown;
+            for (int i = 0; i < _listFx.Count; i++)
+                if (_listFx[i].ActiveSelf) _listFx[i].SetActive(false);
+            _listFx.Clear();
+        }
         for (int i = _brickTargets.Count - 1; i >= 0; i--)
             if (_brickTargets[i].CurrentHp <= 0 || !_brickTargets[i].GameObject.ActiveSelf) _brickTargets.RemoveAt(i);
         bool rescue = Utils.GameMode == GameMode.Rescue;
@@ -122,7 +135,7 @@ public sealed partial class BrickSquare
             else _brickTargets.AddRange(candidates);
             candidates.Clear();
         }
-        library.Lightning(Position, _brickTargets, _listFx);
+        library.Lightning(Position, _brickTargets, _listFx, pictures);
     }
 
     void Laze(ActionLibrary library, BrickEffectType type)

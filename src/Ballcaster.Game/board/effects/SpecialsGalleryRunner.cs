@@ -85,9 +85,11 @@ public sealed class SpecialsGalleryRunner : Behaviour
         foreach (var (_, _, text) in _captions) text.GameObject.SetActive(false);
         int used = 0;
         for (int i = 0; i < _specials.Count; i++) Caption(ref used, _specials[i], SpecialsGallery.Bricks[i].Caption);
-        int item = 0;
+        int item = 0, wormhole = 0;
         foreach (var it in c.items)
         {
+            // A board laid out again from a snapshot comes back uncoloured; number the wormholes again.
+            if (it.ItemType == ItemType.WormHole) it.SetColor(wormhole++);
             if (item >= SpecialsGallery.Items.Count) break;
             Caption(ref used, it, SpecialsGallery.Items[item++].Caption);
         }

@@ -66,8 +66,24 @@ public class EffectRigAnimation : Behaviour
         if (playSoundFx) AudioManager.Instance?.Play(soundType);
         LoadSkin();
         skeleton.Alpha = 1;
-        _routine = skeleton.SetAnimation(0, anim, false);
+        _routine = Restart(skeleton, anim);
         OnStarted();
+    }
+
+    /// <summary>
+    /// Plays <paramref name="name"/> once from the start. A pooled effect played again still holds
+    /// its last play on the track: that entry is wound back rather than replaced, so replaying
+    /// makes no new track entry (a lightning brick replays its bolts many times a second).
+    /// </summary>
+    internal static TrackEntry Restart(RigSkeleton skeleton, string name)
+    {
+        var current = skeleton.AnimationState.GetCurrent(0);
+        if (current is { HasEnded: false, Loop: false, MixingFrom: null, Next: null } && current.Animation.Name == name)
+        {
+            current.TrackTime = 0;
+            return current;
+        }
+        return skeleton.SetAnimation(0, name, false);
     }
 
     protected override void Update()

@@ -56,7 +56,7 @@ public sealed class LaserBeam : Behaviour
     {
         float k = _age / duration;
         // Snaps open, holds with a flicker, then thins out.
-        float open = MathF.Min(1f, _age / 0.04f);
+        float open = 0.6f + 0.4f * MathF.Min(1f, _age / 0.04f);
         float thin = k < 0.45f ? 1f : 1f - (k - 0.45f) / 0.55f;
         float flicker = 0.85f + 0.15f * MathF.Sin(_age * 90f);
         float w = width * open * thin * flicker;
