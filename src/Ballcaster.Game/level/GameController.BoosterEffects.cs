@@ -267,6 +267,19 @@ public sealed partial class GameController
         counter?.SetActive(false);
     }
 
+    // Leaving the level mid-sequence: a bomb still in flight or a saw still cutting must not go
+    // off over a board that is already back in its pools.
+    void StopBoosterSequences()
+    {
+        StopAllCoroutines();
+        _bombRoutine = null;
+        _sawRoutine = null;
+        _sawRow.Clear();
+        effectBoosterBomb?.GameObject.SetActive(false);
+        effectBoosterSaw?.GameObject.SetActive(false);
+        counter?.SetActive(false);
+    }
+
     /// <summary>The counter line is on (balls bounce off the bottom line).</summary>
     public bool IsCounterOn => boundaryObject is not null && boundaryObject.CompareTag(Ball.CounterTag);
 }

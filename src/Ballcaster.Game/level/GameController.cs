@@ -386,6 +386,7 @@ public sealed partial class GameController : Behaviour
         MyTween.Instance?.KillLevelTimers();
         if (_isShake) Engine.Tweening.Tweens.Kill(ShakeId);
         _isShake = false;
+        StopBoosterSequences();
     }
 
     public void ResetAllObject()
