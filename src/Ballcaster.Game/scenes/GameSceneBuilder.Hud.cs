@@ -33,8 +33,9 @@ public sealed partial class GameSceneBuilder
 
         BuildTopBar(controller, hud, art, layer);
 
+        // The combo counter sits between the recall and fast-forward buttons, clear of the board.
         var combo = GameObject.CreateUI("Combo", layer);
-        combo.RectTransform!.Place(new Vector2(0.5f, 1), new Vector2(400, 120), new Vector2(0, -TopBarHeight - 40), new Vector2(0.5f, 1));
+        combo.RectTransform!.Place(new Vector2(0.5f, 0), new Vector2(420, 130), new Vector2(0, 40), new Vector2(0.5f, 0));
         combo.AddComponent<CanvasGroup>();
         var comboText = SceneUi.Label(combo.Transform, "Count", "x1", 96, Color.Hex("#FFD84D"));
         comboText.RectTransform.Stretch();
