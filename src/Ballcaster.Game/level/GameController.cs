@@ -211,7 +211,7 @@ public sealed partial class GameController : Behaviour
         Load_Skin_Ball();
         Load_Skin_Theme();
         if (levelText is not null)
-            levelText.Text = (GameLanguage.IsVietnamese ? "CẤP ĐỘ " : "LEVEL ") + NumberText.Of(Utils.CurrentLevel + 1);
+            levelText.Text = Localization.Get(TextKeys.LevelCaption) + NumberText.Of(Utils.CurrentLevel + 1);
         Ball_Speed_Reset();
     }
 
