@@ -39,11 +39,14 @@ public static class SpecialsGallery
         (ItemType.IncreaseBall, "+1 ball"), (ItemType.AcousticWaves, "Waves"), (ItemType.Gift, "Gift"),
     ];
 
-    /// <summary>The launch settings of the gallery: straight into its one level.</summary>
+    /// <summary>
+    /// The launch settings of the gallery: straight into its one level, with progress kept in
+    /// memory only, so clearing the gallery never counts as a win of the player's first level.
+    /// </summary>
     public static GameLaunchSettings Prepare(GameLaunchSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
-        return settings with { Level = 1, Mode = GameMode.Normal, Catalogues = Catalogues() };
+        return settings with { Level = 1, Mode = GameMode.Normal, Catalogues = Catalogues(), DataDir = null };
     }
 
     /// <summary>Starts the gallery's key handling and captions once the level is up.</summary>
