@@ -1,4 +1,5 @@
 using Ballcaster.Game.Board;
+using Ballcaster.Game.Core;
 using Ballcaster.Game.Level;
 using static Ballcaster.Game.Tests.Effects.EffectBoard;
 
@@ -117,7 +118,7 @@ public sealed class StrikeTests
         var wall = board.At(5, 12)!;
         long frame = Ballcaster.Engine.Core.Time.FrameCount;
         a.OnBallHit();
-        // Thousands of hits: dealt a few hundred a frame, in a loop, never as nested calls.
+        // Thousands of hits: dealt a few hundred a physics step, in a loop, never as nested calls.
         Assert.True(ActionLibrary.Hits.Count > 0);
         Assert.True(board.Game.Host.RunUntil(() => ActionLibrary.Hits.Count == 0, 600));
         Assert.True(Ballcaster.Engine.Core.Time.FrameCount - frame >= 3);
@@ -125,5 +126,20 @@ public sealed class StrikeTests
         Assert.True(b.GameObject.ActiveSelf);
         Assert.InRange(b.CurrentHp, 199, 201);
         Assert.InRange(wall.CurrentHp, 5000 - 2002, 5000 - 1998); // every laser shot of the exchange reached it too
+    }
+
+    [Fact]
+    public void A_replayed_level_has_its_own_effect_library_and_its_lasers_fire()
+    {
+        using var board = Start();
+        var first = board.Library;
+        var controller = board.C;
+        RootManager.Instance!.PlayGame();
+        Assert.True(board.Game.Host.RunUntil(() => GameController.Instance is { IsSetUp: true, GameState: GameState.Began } c && c != controller, 60 * 30));
+        Assert.NotNull(ActionLibrary.Instance);
+        Assert.NotSame(first, ActionLibrary.Instance);
+        board.Lay(Brick(5, 7, 10, BrickEffectType.TwoDirectionLaze), Brick(5, 10, 10));
+        board.At(5, 7)!.OnBallHit();
+        Assert.Equal(9, board.At(5, 10)!.CurrentHp);
     }
 }

@@ -39,7 +39,7 @@ public sealed partial class ActionLibrary : Behaviour
     /// Where effect damage waits its turn: the library's queue, or a spare one for boards built
     /// without a library (it has no budget, since nothing would drain it later).
     /// </summary>
-    public static EffectHitQueue Hits => Instance?._hits ?? (t_fallback ??= new EffectHitQueue { MaxHitsPerFrame = int.MaxValue });
+    public static EffectHitQueue Hits => Instance?._hits ?? (t_fallback ??= new EffectHitQueue { MaxHitsPerStep = int.MaxValue });
 
     /// <summary>1 damage, ignored by blocked bricks and stone bricks.</summary>
     public static void LightHit(Brick brick) => Hits.Add(brick, 1, false);
@@ -63,8 +63,10 @@ public sealed partial class ActionLibrary : Behaviour
         SingleInstance<ActionLibrary>.Release(this);
     }
 
-    protected override void Update()
+    // Each physics step refills the hit budget and deals what the last one had to leave.
+    protected override void FixedUpdate()
     {
+        _hits.NewStep();
         if (_hits.Count == 0) return;
         _hits.Drain();
         if (_hits.Count > 0) HoldForQueue();

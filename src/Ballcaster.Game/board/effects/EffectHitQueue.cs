@@ -1,5 +1,3 @@
-using Ballcaster.Engine.Core;
-
 namespace Ballcaster.Game.Board;
 
 /// <summary>
@@ -13,21 +11,22 @@ namespace Ballcaster.Game.Board;
 /// Why a queue and a budget: two laser bricks on one line strike each other until one breaks. With
 /// a thousand hit points each that is two thousand laser hits; done as nested calls they overflow
 /// the stack, done all at once they stall the frame. The queue deals at most
-/// <see cref="MaxHitsPerFrame"/> hits a frame and carries the rest to the next one.
+/// <see cref="MaxHitsPerStep"/> hits per physics step and carries the rest to the next one. The
+/// budget is counted in physics steps rather than frames so that a chain resolves at the same
+/// point of a shot whatever the frame rate or the fast-forward.
 /// </remarks>
 public sealed class EffectHitQueue
 {
-    /// <summary>Hits dealt per frame before the rest wait for the next frame.</summary>
-    public const int DefaultMaxHitsPerFrame = 600;
+    /// <summary>Hits dealt per physics step before the rest wait for the next step.</summary>
+    public const int DefaultMaxHitsPerStep = 600;
 
     PendingHit[] _items = new PendingHit[64];
     int _head;
     int _count;
     bool _draining;
-    long _frame = -1;
-    int _dealtThisFrame;
+    int _dealtThisStep;
 
-    public int MaxHitsPerFrame { get; set; } = DefaultMaxHitsPerFrame;
+    public int MaxHitsPerStep { get; set; } = DefaultMaxHitsPerStep;
 
     /// <summary>Hits still waiting.</summary>
     public int Count => _count;
@@ -71,21 +70,18 @@ public sealed class EffectHitQueue
         _head = 0;
     }
 
-    /// <summary>Deals waiting hits in order until the queue is empty or the frame's budget is spent.</summary>
+    /// <summary>A new physics step: the budget is full again.</summary>
+    public void NewStep() => _dealtThisStep = 0;
+
+    /// <summary>Deals waiting hits in order until the queue is empty or the step's budget is spent.</summary>
     public void Drain()
     {
         // A hit dealt below may add hits and ask to drain again: the running loop picks them up.
         if (_draining) return;
-        long frame = Time.FrameCount;
-        if (frame != _frame)
-        {
-            _frame = frame;
-            _dealtThisFrame = 0;
-        }
         _draining = true;
         try
         {
-            while (_count > 0 && _dealtThisFrame < MaxHitsPerFrame)
+            while (_count > 0 && _dealtThisStep < MaxHitsPerStep)
             {
                 var hit = _items[_head];
                 _items[_head] = default;
@@ -96,7 +92,7 @@ public sealed class EffectHitQueue
                     Skipped++;
                     continue;
                 }
-                _dealtThisFrame++;
+                _dealtThisStep++;
                 Dealt++;
                 hit.Brick.OnEffectHit(hit.Damage, hit.Skip);
             }
