@@ -36,9 +36,9 @@ public class SpecialBoardBenchmarks
     {
         (_host, _c) = BenchLevel.Open(10);
         FillWithSpecials(_c, 10);
-        // The benchmark steps physics without frames, so the per-frame budget of effect hits would
-        // never refill: deal every hit in the step that causes it, the costliest way.
-        ActionLibrary.Hits.MaxHitsPerFrame = int.MaxValue;
+        // The benchmark calls the controller's step alone, so the library's step never refills the
+        // budget of effect hits: deal every hit in the step that causes it, the costliest way.
+        ActionLibrary.Hits.MaxHitsPerStep = int.MaxValue;
         _c.boundaryObject!.Tag = "Wall";
         _c.ballStallLimit = float.PositiveInfinity;
         _c.ballTimeToAccelerate = float.PositiveInfinity;
