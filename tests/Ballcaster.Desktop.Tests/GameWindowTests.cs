@@ -93,5 +93,38 @@ public sealed class GameWindowTests(DisplayServer display) : IDisposable
         Assert.Subset(Cells(a, 0), Cells(b, 1));
     }
 
+    [WindowFact]
+    public void The_bot_wins_level_1_and_next_then_play_opens_level_2()
+    {
+        var won = _tmp.File("won.json");
+        var next = _tmp.File("next.json");
+        var path = _tmp.Write("autoplay.txt", $"""
+            wait 20
+            state {won}
+            tap 540 1348
+            wait 1.5
+            tap 340 1453
+            wait 5
+            state {next}
+            quit
+            """);
+        string[] args = ["--level", "1", "--autoplay", "--script", path, "--data-dir", _tmp.File("data"), "--fixed-clock", "--hidden-window", "--seed", "3"];
+        var run = GameProcess.Run(args, display.ProcessEnvironment(_tmp.File("xdg")), timeoutSeconds: 90, workingDirectory: _tmp.Path);
+        Assert.True(run.ExitCode == 0, run.ToString());
+
+        using var a = JsonDocument.Parse(File.ReadAllText(won));
+        using var b = JsonDocument.Parse(File.ReadAllText(next));
+        static string[] Dialogs(JsonDocument d) => d.RootElement.GetProperty("dialogs").EnumerateArray().Select(x => x.GetString()!).ToArray();
+
+        Assert.Equal("Ended", a.RootElement.GetProperty("gameState").GetString());
+        Assert.Contains("WinPanel", Dialogs(a));
+        Assert.True(a.RootElement.GetProperty("stars").GetInt32() >= 1);
+        Assert.Equal("GameScene", b.RootElement.GetProperty("scene").GetString());
+        Assert.Equal(2, b.RootElement.GetProperty("level").GetInt32());
+        // The bot goes on playing level 2; what matters is that it is a fresh board with no panel up.
+        Assert.NotEmpty(b.RootElement.GetProperty("bricks").EnumerateArray());
+        Assert.DoesNotContain("WinPanel", Dialogs(b));
+    }
+
     public void Dispose() => _tmp.Dispose();
 }
