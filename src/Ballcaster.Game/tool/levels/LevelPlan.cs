@@ -42,9 +42,9 @@ public static class LevelPlan
     /// <summary>The measured difficulty the curve asks of a normal (not breather) level.</summary>
     public static double CurveDifficulty(int number)
     {
-        // Steep at first, then flatter: the bot's win rate slides slowly down from sure wins
-        // instead of ending in a wall.
-        return 1.5 + 1.15 * Math.Sqrt(Progress(number));
+        // Steeper at first, then close to straight: the bot's win rate slides slowly down from
+        // sure wins instead of ending in a wall.
+        return 1.45 + 1.5 * Math.Pow(Progress(number), 0.7);
     }
 
     /// <summary>
@@ -77,11 +77,11 @@ public static class LevelPlan
         int cameraSize = breather ? (number < 80 ? 12 : 14)
             : number < 60 && pattern is LevelPattern.Checker or LevelPattern.Pillars ? 14
             : 16;
-        int bandRows = 4 + (int)Math.Round(3 * p) + (cameraSize == 16 ? 0 : -1);
+        int bandRows = 4 + (int)Math.Round(2 * Math.Min(1, p)) + (cameraSize == 16 ? 0 : -1);
         if (breather) bandRows--;
         bandRows = Math.Max(3, bandRows - attempt / 2);
         double fill = Math.Clamp(0.62 + 0.25 * p - (breather ? 0.1 : 0) - 0.05 * attempt, 0.45, 0.92);
-        int waves = p < 0.06 || breather ? 0 : 1 + (int)(2.5 * p);
+        int waves = p < 0.06 || breather ? 0 : 1 + (int)(1.6 * Math.Min(1, p));
         if (pattern == LevelPattern.Waves) waves = Math.Max(2, waves + 1);
         waves = Math.Max(0, waves - attempt);
         int stones = p < 0.2 || breather || pattern == LevelPattern.StoneWall ? 0 : 2 * rng.Next(0, 1 + (int)(3 * p));
