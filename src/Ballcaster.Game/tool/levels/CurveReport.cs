@@ -66,8 +66,9 @@ public static class CurveReport
         Text("  Later levels add waves from above, stones, triangles at the walls and 2 × 2 bricks.");
         Text("- **Board width**: 16 columns for most generated levels, 14 for chequers and pillars early on and for later");
         Text("  breathers, 12 for early breathers. Every shot has 50 balls.");
-        Text("- **Difficulty**: the generator's measure is the hits the bricks need over the hits the shots can land before");
-        Text("  the lowest row comes down (50 balls a shot, more hits per ball where the block is open). Each level is scaled to");
+        Text("- **Difficulty**: the generator's measure is the hits the bricks need, less what the specials take off (a gun");
+        Text("  clears its line, a bomb its neighbours), over the hits the shots can land before each row comes down (50 balls");
+        Text("  a shot, more hits per ball where the block is open); shields, saws and fading bricks count extra. Each level is scaled to");
         Line($"  the curve's value for its number; every {LevelPlan.BreatherEvery}th level is a **breather** at {LevelPlan.BreatherFactor:0.##} of it,");
         Text("  a level that introduces a special at 0.85.");
         Line($"- **Specials** appear one at a time: the first after {LevelPlan.FirstIntroduction} generated levels, then a new one every");
@@ -89,7 +90,8 @@ public static class CurveReport
             Line($"own seed (the seed also slides the bot's fan of {plan.Candidates} trial directions, so the games differ); a game still going after");
             Line($"{plan.MaxTurns} shots counts as lost. A generated level is kept only when the bot wins at least once; a level whose games");
             Line($"last more than {CatalogueGeneration.TurnSpike:0.0}× the median of its {2 * CatalogueGeneration.Neighbourhood} neighbours, or whose win rate is {CatalogueGeneration.WinRateDrop:P0} below");
-            Line($"theirs, is made again easier (at most {s.MaxAttempts} times, then a much easier fallback).");
+            Line($"theirs (and that stands out from the {2 * CatalogueGeneration.Stretch} levels around it too), is made again easier (at most {s.MaxAttempts} times,");
+            Text("then a much easier fallback). The board-wide bomb only ever comes with a level's last wave.");
             Text("");
             Line($"The games ran on {Environment.ProcessorCount} threads and took **{outcome.VerifyTime.TotalMinutes:0.0} minutes** ({outcome.VerifyTime.TotalSeconds:0} s; the whole run {outcome.TotalTime.TotalSeconds:0} s).");
             Line($"{outcome.Entries.Count(e => e.Verdict!.Winnable)} of {outcome.Entries.Count} levels were won at least once; {outcome.Entries.Count(e => e.Retries.Count > 0)} generated levels were made again.");
