@@ -67,6 +67,11 @@ public static class LevelsCommand
         // are shown once each, and only the first few.
         Log.Verbose = false;
         Log.Sink = QuietSink(error);
+        if (result.CommandResult.Command != generate && result.CommandResult.Command != verify)
+        {
+            error.WriteLine("error: name a tool: levels generate or levels verify (see levels --help)");
+            return ExitCodes.Usage;
+        }
         if (result.CommandResult.Command == generate)
         {
             return Generate(output, error, result.GetValue(genOut)!, result.GetValue(genKeep), result.GetValue(genSeed), result.GetValue(genCount),
