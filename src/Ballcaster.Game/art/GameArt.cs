@@ -21,6 +21,7 @@ public static class GameArt
 
     internal static GameArtSet Paint(IReadOnlyList<ArtPiece> pieces, bool parallel)
     {
+        // Wall time only measures the painting for the start-up log; nothing painted depends on it.
         var clock = Stopwatch.StartNew();
         var images = new byte[pieces.Count][];
         if (parallel) Parallel.For(0, pieces.Count, i => images[i] = Render(pieces[i]));

@@ -35,6 +35,7 @@ public static class CatalogueGeneration
     {
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(settings);
+        // Wall time here only reports the tool's own run time; levels and bot games are seeded.
         var total = Stopwatch.StartNew();
         string source = keepFrom ?? path;
         if (keepFrom is not null && !File.Exists(keepFrom)) throw new CatalogueGenerationException($"the catalogue '{keepFrom}' is missing");
