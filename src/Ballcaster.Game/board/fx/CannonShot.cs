@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ballcaster.Engine.Core;
 using Ballcaster.Engine.Rendering;
-using Ballcaster.Game.Core;
 using Ballcaster.Game.Sound;
 
 namespace Ballcaster.Game.Board;
@@ -11,12 +10,11 @@ namespace Ballcaster.Game.Board;
 /// flash, and two bullets that race to the edges of the playfield in the time the gun's damage
 /// waits, leaving streaks. Turns itself off when the streaks have faded.
 /// </summary>
-public sealed class CannonShot : Behaviour
+public sealed class CannonShot : EdgeReachEffect
 {
 #pragma warning disable CA1051 // template content
     /// <summary>Seconds the bullets take to reach the edges (the gun deals its damage then).</summary>
     public float flight = 0.25f;
-    public float duration = 0.55f;
     public SpriteRenderer? flash;
     public SpriteRenderer? bulletA;
     public SpriteRenderer? bulletB;
@@ -27,50 +25,26 @@ public sealed class CannonShot : Behaviour
     public SpriteRenderer? glowB;
     /// <summary>World units across the streaks.</summary>
     public float streakWidth = 0.26f;
-    public bool playSoundFx = true;
-    public SoundType soundType = SoundType.GunShoot;
 #pragma warning restore CA1051
 
-    float _age;
-    float _reachA;
-    float _reachB;
+    public CannonShot() : base(0.55f, SoundType.GunShoot) { }
 
-    protected override void OnEnable()
-    {
-        _age = 0;
-        var origin = Transform.Position2;
-        var axis = Transform.Right;
-        _reachA = EffectBounds.ToEdge(origin, axis);
-        _reachB = EffectBounds.ToEdge(origin, -axis);
-        if (playSoundFx) AudioManager.Instance?.Play(soundType);
-        Apply();
-    }
+    protected override Vector2 Axis => Transform.Right;
 
-    protected override void Update()
+    protected override void Apply()
     {
-        _age += Time.DeltaTime;
-        if (_age >= duration)
-        {
-            GameObject.SetActive(false);
-            return;
-        }
-        Apply();
-    }
-
-    void Apply()
-    {
-        float fly = MathF.Min(1f, _age / flight);
+        float fly = MathF.Min(1f, Age / flight);
         float e = fly * fly;
-        float fade = _age <= flight ? 1f : MathF.Max(0f, 1f - (_age - flight) / (duration - flight));
+        float fade = Age <= flight ? 1f : MathF.Max(0f, 1f - (Age - flight) / (duration - flight));
         if (flash is not null)
         {
-            float f = MathF.Max(0f, 1f - _age / 0.22f);
+            float f = MathF.Max(0f, 1f - Age / 0.22f);
             float s = 0.9f + 1.1f * (1f - f);
             flash.Transform.LocalScale = new Vector3(s, s, 1);
             flash.Color = Color.White.WithAlpha(f);
         }
-        Fly(bulletA, streakA, glowA, _reachA * e, 1f, fly < 1f, streakWidth * (0.6f + 0.4f * fade));
-        Fly(bulletB, streakB, glowB, _reachB * e, -1f, fly < 1f, streakWidth * (0.6f + 0.4f * fade));
+        Fly(bulletA, streakA, glowA, ReachForward * e, 1f, fly < 1f, streakWidth * (0.6f + 0.4f * fade));
+        Fly(bulletB, streakB, glowB, ReachBack * e, -1f, fly < 1f, streakWidth * (0.6f + 0.4f * fade));
         if (streakA is not null) streakA.Color = streakA.Color with { A = 0.85f * fade };
         if (streakB is not null) streakB.Color = streakB.Color with { A = 0.85f * fade };
     }

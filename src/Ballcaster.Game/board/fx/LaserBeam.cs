@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ballcaster.Engine.Core;
 using Ballcaster.Engine.Rendering;
-using Ballcaster.Game.Core;
 using Ballcaster.Game.Sound;
 
 namespace Ballcaster.Game.Board;
@@ -10,10 +9,9 @@ namespace Ballcaster.Game.Board;
 /// A laser beam from its object to both edges of the playfield along its up axis (turn the object
 /// by −90° for a horizontal beam): it flashes open, flickers, narrows and fades, then turns itself off.
 /// </summary>
-public sealed class LaserBeam : Behaviour
+public sealed class LaserBeam : EdgeReachEffect
 {
 #pragma warning disable CA1051 // template content
-    public float duration = 0.32f;
     /// <summary>World units across at full width.</summary>
     public float width = 0.42f;
     /// <summary>Tiled glow and core along local y (their sprites tile along their own x, so they are turned by 90°).</summary>
@@ -22,46 +20,22 @@ public sealed class LaserBeam : Behaviour
     public SpriteRenderer? flare;
     public SpriteRenderer? capUp;
     public SpriteRenderer? capDown;
-    public bool playSoundFx = true;
-    public SoundType soundType = SoundType.Laze;
 #pragma warning restore CA1051
 
-    float _age;
-    float _up;
-    float _down;
+    public LaserBeam() : base(0.32f, SoundType.Laze) { }
 
-    protected override void OnEnable()
-    {
-        _age = 0;
-        var origin = Transform.Position2;
-        var axis = Transform.Up;
-        _up = EffectBounds.ToEdge(origin, axis);
-        _down = EffectBounds.ToEdge(origin, -axis);
-        if (playSoundFx) AudioManager.Instance?.Play(soundType);
-        Apply();
-    }
+    protected override Vector2 Axis => Transform.Up;
 
-    protected override void Update()
+    protected override void Apply()
     {
-        _age += Time.DeltaTime;
-        if (_age >= duration)
-        {
-            GameObject.SetActive(false);
-            return;
-        }
-        Apply();
-    }
-
-    void Apply()
-    {
-        float k = _age / duration;
+        float k = Age / duration;
         // Snaps open, holds with a flicker, then thins out.
-        float open = 0.6f + 0.4f * MathF.Min(1f, _age / 0.04f);
+        float open = 0.6f + 0.4f * MathF.Min(1f, Age / 0.04f);
         float thin = k < 0.45f ? 1f : 1f - (k - 0.45f) / 0.55f;
-        float flicker = 0.85f + 0.15f * MathF.Sin(_age * 90f);
+        float flicker = 0.85f + 0.15f * MathF.Sin(Age * 90f);
         float w = width * open * thin * flicker;
-        float length = _up + _down;
-        float centre = (_up - _down) / 2f;
+        float length = ReachForward + ReachBack;
+        float centre = (ReachForward - ReachBack) / 2f;
         Lay(glow, w * 1.9f, length, centre, 0.55f * thin);
         Lay(core, w, length, centre, thin);
         if (flare is not null)
@@ -70,8 +44,8 @@ public sealed class LaserBeam : Behaviour
             flare.Transform.LocalScale = new Vector3(s, s, 1);
             flare.Color = Color.White.WithAlpha(thin);
         }
-        Cap(capUp, _up, thin);
-        Cap(capDown, -_down, thin);
+        Cap(capUp, ReachForward, thin);
+        Cap(capDown, -ReachBack, thin);
     }
 
     static void Lay(SpriteRenderer? r, float across, float length, float centre, float alpha)
