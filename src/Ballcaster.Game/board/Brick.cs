@@ -303,12 +303,7 @@ public partial class Brick : Obstacle
         Generation++;
         GameObject.SetActive(false);
         var controller = Controller;
-        int points = 0;
-        if (controller is not null)
-        {
-            controller.Brick_Remove(this);
-            points = controller.LastScoreGain;
-        }
+        int points = controller?.Brick_Remove(this) ?? 0;
         burst?.SetActive(true);
         if (points > 0) FloatingText.ShowPoints(Transform.Position2, points);
         if (Utils.GameMode == GameMode.Rescue && _brickData.isKey) controller?.Rescue_Key_Brick(_brickData.keyState);

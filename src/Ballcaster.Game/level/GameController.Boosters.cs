@@ -1,23 +1,23 @@
-using System.Numerics;
+using System.Collections;
 using Ballcaster.Engine.Core;
-using Ballcaster.Engine.Tweening;
+using Ballcaster.Engine.Rendering;
+using Ballcaster.Engine.UI;
 using Ballcaster.Game.Board;
 using Ballcaster.Game.Core;
-using Ballcaster.Game.Services;
-using Ballcaster.Game.Sound;
+using Ballcaster.Game.Level.Control;
 
 namespace Ballcaster.Game.Level;
 
-// Boosters: the shared gate, the counts on the badges, buying with coins, and the three boosters
-// that change the next shot (double gun, aim preview, extra balls). The bomb, saw and counter line
-// sequences are in GameController.BoosterEffects.cs.
+// Boosters: their scene content and the entry points of their buttons (the state is in
+// BoosterBench for the gate, counts, purchase and the next-shot boosters, and in BoosterShows
+// for the bomb, saw and counter line).
 public sealed partial class GameController
 {
     /// <summary>Damage the saw deals to each brick of the bottom row (enough to break any).</summary>
-    public const int SawDamage = 1000;
+    public const int SawDamage = BrickDamage.Breaking;
 
     /// <summary>Balls the extra-balls booster adds for the rest of the level.</summary>
-    public const int MoreBallCount = 10;
+    public const int MoreBallCount = BoosterBench.MoreBallCount;
 
 #pragma warning disable CA1051 // scene content set by the scene builder
     public BoosterButton? btnMoreBall;
@@ -26,7 +26,29 @@ public sealed partial class GameController
     public BoosterButton? btnBoosterDouble;
     public BoosterButton? btnBoosterCounter;
     public BoosterButton? btnBoosterSaw;
+    /// <summary>The bomb picture on the HUD that flies from its button to the middle of the board.</summary>
+    public RectTransform? effectBoosterBomb;
+    /// <summary>The bomb's fuse animation.</summary>
+    public BombFuse? bombAnim;
+    /// <summary>The saw blade that sweeps the bottom row (world).</summary>
+    public Transform? effectBoosterSaw;
+    /// <summary>The counter line on the bottom line while the counter booster runs.</summary>
+    public GameObject? counter;
+    /// <summary>The line picture the counter's intro plays on.</summary>
+    public SpriteRenderer? counterAnim;
+    /// <summary>Bounces left, shown beside the line.</summary>
+    public WorldText? counterText;
+    /// <summary>Seconds of the counter line's intro.</summary>
+    public float counterIntroTime = 0.45f;
+    /// <summary>Added to the saw's x positions (the layer the saw is drawn on may sit off the board's).</summary>
+    public float sawLayerOffset;
 #pragma warning restore CA1051
+
+    /// <summary>The booster bar: gate, counts, purchase, double gun, aim preview, extra balls.</summary>
+    internal BoosterBench Boosters { get; }
+
+    /// <summary>The bomb, the saw and the counter line.</summary>
+    internal BoosterShows BoosterShow { get; }
 
     /// <summary>
     /// Shows a rewarded video and reports whether it paid (tests set it). Null: the game's ad
@@ -35,219 +57,66 @@ public sealed partial class GameController
     public Action<Action<bool>>? VideoReward { get; set; }
 
     /// <summary>Presses that reached a booster while it was refused (tests read it to tell a refusal from a miss).</summary>
-    public int BoosterRefusals { get; private set; }
+    public int BoosterRefusals => Boosters.Refusals;
 
-    BoosterButton? ButtonOf(ItemBooster type) => type switch
-    {
-        ItemBooster.Bomb => btnBoosterBomb,
-        ItemBooster.DoubleGun => btnBoosterDouble,
-        ItemBooster.Counter => btnBoosterCounter,
-        ItemBooster.Saw => btnBoosterSaw,
-        _ => null,
-    };
+    /// <summary>The bomb's flight or the saw's sweep is playing.</summary>
+    public bool IsBoosterSequence => BoosterShow.IsPlaying;
+
+    /// <summary>The counter line is on (balls bounce off the bottom line).</summary>
+    public bool IsCounterOn => BoosterShow.IsCounterOn;
 
     /// <summary>The stored count of a booster (0 without a player state).</summary>
-    public static int BoosterCount(ItemBooster type) => RootManager.Instance?.GetItem(type) ?? 0;
+    public static int BoosterCount(ItemBooster type) => BoosterBench.Count(type);
 
-    /// <summary>
-    /// The gate the four stored boosters share: only while the player may aim; an empty count
-    /// offers to buy one instead; a booster already in use ignores the press. On success the
-    /// button is dimmed and one is taken from the store (unless <paramref name="free"/>).
-    /// </summary>
-    bool BoosterGate(ItemBooster type, bool free = false)
-    {
-        var button = ButtonOf(type);
-        // Why the input test: while a booster sequence or a popup has the HUD's input off, a press
-        // that still gets here (a key, the bot) must not start a second sequence over the first.
-        if (GameState != GameState.Began || !(inGameCanvasController?.InputOn ?? true))
-        {
-            BoosterRefusals++;
-            return false;
-        }
-        if (button is { InUse: true })
-        {
-            BoosterRefusals++;
-            return false;
-        }
-        var root = RootManager.Instance;
-        if (!free)
-        {
-            if (root is null || root.GetItem(type) <= 0)
-            {
-                Booster_Buy_More(type);
-                return false;
-            }
-            root.TryUseBooster(type);
-        }
-        button?.SetInUse(true);
-        button?.Punch();
-        Booster_Info();
-        return true;
-    }
+    /// <summary>Damage of the bomb booster to a brick with <paramref name="hp"/> hit points: <paramref name="percent"/> % of them, at least 1.</summary>
+    public static int BombDamage(int hp, int percent) => BoosterShows.BombDamage(hp, percent);
 
     /// <summary>Refreshes the four count badges from the store.</summary>
-    public void Booster_Info()
-    {
-        btnBoosterBomb?.ShowCount(BoosterCount(ItemBooster.Bomb));
-        btnBoosterDouble?.ShowCount(BoosterCount(ItemBooster.DoubleGun));
-        btnBoosterCounter?.ShowCount(BoosterCount(ItemBooster.Counter));
-        btnBoosterSaw?.ShowCount(BoosterCount(ItemBooster.Saw));
-    }
+    public void Booster_Info() => Boosters.ShowCounts();
 
     /// <summary>Offers one booster of <paramref name="itemType"/> for <see cref="RootManager.BoosterPrice"/> coins.</summary>
-    public void Booster_Buy_More(ItemBooster itemType)
-    {
-        var hud = inGameCanvasController;
-        if (hud is null) return;
-        hud.Popup_BuyBooster(itemType, RootManager.BoosterPrice, () => BuyBooster(itemType));
-    }
-
-    void BuyBooster(ItemBooster itemType)
-    {
-        var root = RootManager.Instance;
-        if (root is null || !root.TryBuyBooster(itemType))
-        {
-            inGameCanvasController?.Message_Dialog(Localization.Get(TextKeys.NotEnoughCoin));
-            return;
-        }
-        AudioManager.Instance?.Play(SoundType.CoinCollect);
-        inGameCanvasController?.ShowCoin();
-        Booster_Info();
-    }
-
-    // ---- double gun ----
+    public void Booster_Buy_More(ItemBooster itemType) => Boosters.OfferToBuy(itemType);
 
     /// <summary>The double-gun button: the next shot fires a mirrored second stream, twice the balls.</summary>
-    public void Booster_Double_Shoot()
-    {
-        if (boosterDouble || !BoosterGate(ItemBooster.DoubleGun)) return;
-        boosterDouble = true;
-        if (doubleGun is not null)
-        {
-            var gun = doubleGun.GameObject;
-            gun.SetActive(true);
-            doubleGun.DoKill();
-            doubleGun.LocalScale = Vector3.Zero;
-            doubleGun.DoScale(1f, 0.5f).SetEase(Ease.InSine);
-            if (doubleGun.ChildCount > 1)
-            {
-                var left = doubleGun.GetChild(0);
-                var right = doubleGun.GetChild(1);
-                left.DoKill();
-                right.DoKill();
-                left.LocalRotation = 0;
-                right.LocalRotation = 0;
-                // They open apart; once the player aims, each follows its own stream.
-                left.DoLocalRotate(-45f, 0.5f).SetEase(Ease.InSine);
-                right.DoLocalRotate(45f, 0.5f).SetEase(Ease.InSine);
-            }
-        }
-        AudioManager.Instance?.Play(SoundType.BoosterDoubleGun);
-    }
+    public void Booster_Double_Shoot() => Boosters.DoubleGun();
 
     /// <summary>The double gun is over (its shot ended, or the level was cleared).</summary>
-    public void Booster_Event_Double_Shoot()
-    {
-        boosterDouble = false;
-        btnBoosterDouble?.SetInUse(false);
-        if (doubleGun is not null)
-        {
-            doubleGun.DoKill();
-            doubleGun.GameObject.SetActive(false);
-        }
-    }
-
-    // ---- aim preview ----
+    public void Booster_Event_Double_Shoot() => Boosters.EndDoubleGun();
 
     /// <summary>The aim button: a video buys a three-bounce preview for the next shot.</summary>
-    public void Booster_Aim_Shoot()
-    {
-        if (GameState != GameState.Began || boosterTrial || btnBoosterAim is { InUse: true }
-            || !(inGameCanvasController?.InputOn ?? true))
-        {
-            BoosterRefusals++;
-            return;
-        }
-        var hud = inGameCanvasController;
-        if (hud is null) GiveAimBooster();
-        else hud.Popup_Aim(_onAimFree ??= AimFree);
-    }
-
-    Action? _onAimFree;
-    Action<bool>? _onAimVideo;
-
-    // The popup's free button.
-    void AimFree()
-    {
-        // Why mark first: a second press while the video runs must not start a second video;
-        // the mark is taken back when the video does not pay.
-        if (btnBoosterAim is { InUse: true }) return;
-        btnBoosterAim?.SetInUse(true);
-        ShowRewardedVideo(_onAimVideo ??= AimVideoDone);
-    }
-
-    void AimVideoDone(bool paid)
-    {
-        if (!paid)
-        {
-            btnBoosterAim?.SetInUse(false);
-            return;
-        }
-        inGameCanvasController?.ClosePopups();
-        GiveAimBooster();
-    }
-
-    void GiveAimBooster()
-    {
-        boosterTrial = true;
-        btnBoosterAim?.SetInUse(true);
-        btnBoosterAim?.Punch();
-    }
+    public void Booster_Aim_Shoot() => Boosters.Aim();
 
     /// <summary>The aim preview is over (the shot it was for was fired, or the level was cleared).</summary>
-    public void Booster_Event_Aim()
-    {
-        boosterTrial = false;
-        btnBoosterAim?.SetInUse(false);
-    }
-
-    // ---- extra balls ----
+    public void Booster_Event_Aim() => Boosters.EndAim();
 
     /// <summary>The extra-balls button: a video adds ten balls for the rest of the level.</summary>
-    public void Booster_More_Ball()
-    {
-        if (btnMoreBall is { InUse: true })
-        {
-            BoosterRefusals++;
-            return;
-        }
-        // Why mark first: a second press during the video must not start a second one.
-        btnMoreBall?.SetInUse(true);
-        ShowRewardedVideo(_onMoreBallVideo ??= MoreBallVideoDone);
-    }
-
-    Action<bool>? _onMoreBallVideo;
-
-    void MoreBallVideoDone(bool paid)
-    {
-        if (!paid)
-        {
-            btnMoreBall?.SetInUse(false);
-            return;
-        }
-        btnMoreBall?.Punch();
-        // Mid-shot the label counts the returning balls; the new total shows at the next aim.
-        if (GameState != GameState.Playing) SetCountLabel(NumberText.Times(MaxBallCount) + " +" + MoreBallCount);
-        MaxBallCount += MoreBallCount;
-        AudioManager.Instance?.Play(SoundType.IncreaseBall);
-    }
+    public void Booster_More_Ball() => Boosters.MoreBall();
 
     /// <summary>Shows a rewarded video (see <see cref="VideoReward"/>); <paramref name="done"/> hears whether it paid.</summary>
     public void ShowRewardedVideo(Action<bool> done)
     {
         ArgumentNullException.ThrowIfNull(done);
-        if (VideoReward is { } video) video(done);
-        else if (AdsManager.Instance is { } ads) ads.ShowVideoReward(done);
-        else done(true);
+        Boosters.ShowVideo(done);
     }
+
+    /// <summary>The bomb button: a bomb flies to the middle of the board and hits every brick for a share of its hit points.</summary>
+    public void Booster_Bomb_All_Brick() => BoosterShow.Bomb();
+
+    /// <summary>The blast: every brick on the board takes its share of damage; then the bomb button is free again.</summary>
+    public void Booster_Event_Bomb() => BoosterShow.BombBlastHits();
+
+    /// <summary>The saw button: a blade sweeps the bottom row from right to left and cuts every brick of it.</summary>
+    public void Booster_Saw_Bottom_Brick() => BoosterShow.Saw();
+
+    /// <summary>Cuts the saw's row from the rightmost brick to the leftmost, one every <paramref name="time"/> seconds.</summary>
+    public IEnumerator Booster_Event_Saw(float time) => BoosterShow.Cut(time);
+
+    /// <summary>The counter button: the bottom line throws balls back up, once per ball of a shot.</summary>
+    public void Booster_Boundary_Counter() => BoosterShow.Counter();
+
+    /// <summary>The counter line's entrance: it draws itself along the bottom line, then shows the bounces left.</summary>
+    public IEnumerator CounterPlay() => BoosterShow.CounterIntro();
+
+    /// <summary>A ball bounced off the counter line: one bounce fewer; the last one gives the bottom line back.</summary>
+    public void Booster_Event_Counter() => BoosterShow.CounterBounce();
 }

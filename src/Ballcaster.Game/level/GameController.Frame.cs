@@ -15,21 +15,11 @@ public sealed partial class GameController
 
     protected override void Update()
     {
-        if (Utils.GameMode == GameMode.Normal) CountUpScore();
-        if (GameState == GameState.Playing && _timeBrickEffect > 0)
-        {
-            _timeBrickEffect -= Time.DeltaTime;
-            if (_timeBrickEffect <= 0)
-            {
-                _timeBrickEffect = 0;
-                var pending = _delayBrickEffect;
-                _delayBrickEffect = null;
-                pending?.Invoke();
-            }
-        }
+        if (Utils.GameMode == GameMode.Normal && ShotScore.CountUp()) UI_Set_Score();
+        Turning.Tick(Time.DeltaTime);
         bool hudInput = inGameCanvasController?.InputOn ?? true;
-        if (ReadsPointer && hudInput) ReadInput();
-        if (GameState == GameState.Began && _isTouch) Controller_Set_Direction();
+        if (ReadsPointer && hudInput) Aiming.ReadInput();
+        if (GameState == GameState.Began && Aiming.IsTouch) Controller_Set_Direction();
         if (Input.GetKeyDown(Key.Escape)) BackKey();
         ApplyTimeScale();
     }
@@ -49,8 +39,8 @@ public sealed partial class GameController
     void ApplyTimeScale()
     {
         if (inGameCanvasController is { IsPause: true } || Time.TimeScale == 0) return;
-        bool fast = GameState == GameState.Playing && (balls.Count > 0 || _launch is not null)
-                    && (_fastForward || Input.GetKey(Key.Space));
+        bool fast = GameState == GameState.Playing && (balls.Count > 0 || Flight.IsLaunching)
+                    && (Flight.FastForward || Input.GetKey(Key.Space));
         float want = PlayTimeScale * (fast ? fastForwardScale : 1f);
         if (Time.TimeScale != want) Time.TimeScale = want;
     }

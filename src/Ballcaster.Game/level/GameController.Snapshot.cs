@@ -1,6 +1,4 @@
 using System.Numerics;
-using Ballcaster.Engine.Core;
-using Ballcaster.Game.Board;
 using Ballcaster.Game.Core;
 using Ballcaster.Game.Level.Bot;
 
@@ -14,54 +12,18 @@ public sealed partial class GameController
     {
         ArgumentNullException.ThrowIfNull(snapshot);
         MyTween.Instance?.KillLevelTimers();
-        _launch = null;
-        balls.Clear();
-        var pool = _pool ?? ObjectPoolManager.Instance;
-        pool?.DisableAllObject();
-        obstacles.Clear();
-        bricks.Clear();
-        normalBricks.Clear();
-        items.Clear();
-        itemRemoves.Clear();
-        bottomBricks = new List<Brick>();
+        Flight.StopLaunch();
+        var pool = Pool;
+        Layout.Clear(pool);
         if (pool is null) return;
-        int maxHealth = 0;
-        foreach (var s in snapshot.Bricks)
-        {
-            var source = s.Data.brickType switch
-            {
-                BrickType.Square => pool.brickSquarePools,
-                BrickType.Triangle => pool.brickTrianglePools,
-                _ => pool.brickStonePools,
-            };
-            var go = source.GetPooledObject();
-            var brick = go.GetComponent<Brick>();
-            if (brick is null) continue;
-            brick.SetData(s.Position, LevelRecordCopy.GetBrickDataFrom(s.Data), s.Hp, s.TurnDelay);
-            brick.RestoreStatus(s.Status, s.MoreDamage, s.MoreTurns, s.IsBlock);
-            go.SetActive(true);
-            maxHealth = Math.Max(maxHealth, s.Hp);
-        }
-        foreach (var s in snapshot.Items)
-        {
-            var go = ItemPool(pool, s.Data.itemType).GetPooledObject();
-            if (go.GetComponent<Item>() is not { } item) continue;
-            item.SetData(s.Position, LevelRecordCopy.GetItemDataFrom(s.Data), s.TurnDelay);
-            go.SetActive(true);
-        }
-        foreach (var b in bricks) b.SetSpriteIcon(maxHealth);
+        Layout.PlaceSnapshot(snapshot, pool);
         MaxBallCount = snapshot.MaxBallCount;
-        _currentBallCount = MaxBallCount;
-        _returnBallCount = 0;
-        _scoreCurrent = _scoreTextCurrent = snapshot.Score;
-        _star = snapshot.Stars;
+        Flight.Restore(MaxBallCount);
+        ShotScore.Restore(snapshot.Score, snapshot.Stars);
         Turn = snapshot.Turn;
-        _isClock = false;
+        Turning.Restore();
         // A board laid out again is played again: it may be won again.
-        _winShown = false;
-        _timeBrickEffect = 0;
-        _delayBrickEffect = null;
-        _ballTimeToAccelerate = 0;
+        Outcome.Replay();
         if (barrelTransform is not null)
         {
             var p = new Vector3(snapshot.LaunchX, barrelTransform.Position.Y, 0);

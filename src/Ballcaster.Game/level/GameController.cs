@@ -5,22 +5,25 @@ using Ballcaster.Engine.UI;
 using Ballcaster.Game.Board;
 using Ballcaster.Game.Content;
 using Ballcaster.Game.Core;
+using Ballcaster.Game.Level.Control;
 using Ballcaster.Game.Sound;
 
 namespace Ballcaster.Game.Level;
 
 /// <summary>
-/// The game scene's controller: owns the board's live lists (balls, bricks, items), the launcher,
-/// the camera and the score, and runs the turn cycle — aim, launch, fly, resolve, decide. Reached
-/// through <see cref="Instance"/>; every tuning value and scene reference is set by the scene
-/// builder before the first activation.
+/// The game scene's controller: owns the board's live lists (balls, bricks, items) and the scene
+/// references, and runs the turn cycle — aim, launch, fly, resolve, decide. Each concern's state
+/// lives in a small owner (<see cref="ShotAim"/>, <see cref="BallFlight"/>, <see cref="TurnResolution"/>,
+/// <see cref="Control.ShotScore"/>, <see cref="BoosterBench"/>, <see cref="BoosterShows"/>,
+/// <see cref="RevivalRun"/>, <see cref="LevelOutcome"/>, <see cref="BoardFit"/>, <see cref="BoardLayout"/>);
+/// the controller's methods are the entry points the rest of the game calls and forward to them.
+/// Reached through <see cref="Instance"/>; every tuning value and scene reference is set by the
+/// scene builder before the first activation.
 /// </summary>
 public sealed partial class GameController : Behaviour
 {
 #pragma warning disable CA1051, CA1002 // scene content set by the scene builder, under the names the game's designers use
     // ---- level selection ----
-    public int levelTest = 1;
-    public GameMode gameMode = GameMode.Normal;
     public CatalogueLoadResult? obstacleDataNormal;
     public CatalogueLoadResult? obstacleDataRescue;
 
@@ -99,13 +102,28 @@ public sealed partial class GameController : Behaviour
 
     ObstacleLevel _obstacleLevel = new();
     int _playedLevel;
-    int _playToken;
-    bool _winShown;
     ObjectPoolManager? _pool;
-    Transform? _cameraTransform;
     bool _registered;
-    bool _isShake;
     bool _setUpDone;
+    Action? _openFirstAim;
+    Action? _onResume;
+    // Skins come with the skin collection; until then every level shows skin 0.
+    readonly int _skinBall = 0;
+    readonly int _skinTheme = 0;
+
+    public GameController()
+    {
+        Aiming = new ShotAim(this);
+        Flight = new BallFlight(this);
+        Turning = new TurnResolution(this);
+        ShotScore = new ShotScore();
+        Boosters = new BoosterBench(this);
+        BoosterShow = new BoosterShows(this);
+        Revive = new RevivalRun(this);
+        Outcome = new LevelOutcome(this);
+        Fit = new BoardFit(this);
+        Layout = new BoardLayout(this);
+    }
 
     /// <summary>The scene's controller, or null outside the game scene.</summary>
     public static GameController? Instance => SingleInstance<GameController>.Current;
@@ -115,20 +133,21 @@ public sealed partial class GameController : Behaviour
     public GameStep GameStep { get; set; }
     public RescueState RescueState { get; set; }
     public int BallDamage { get; set; } = 1;
-    public int MaxBallCount { get; set; } = 50;
+    public int MaxBallCount { get; set; } = DefaultBallCount;
+
+    /// <summary>Balls of a shot at the start of a level.</summary>
+    public const int DefaultBallCount = 50;
 
     /// <summary>The level being played (the controller's own copy of the catalogue record).</summary>
     public ObstacleLevel Level => _obstacleLevel;
     public GameMode Mode => Utils.GameMode;
     public int LevelIndex => Utils.CurrentLevel;
     public float CameraSize => mainCamera?.OrthographicSize ?? 1f;
-    public float BallSpeed => _ballSpeed * 10f;
     public float TimeToEuler => ballTimeToEuler;
     public float BallTimeToRecall => ballTimeToRecall;
     public Vector3 TargetToRecall => iconNewTransform?.Position ?? Vector3.Zero;
     public List<Brick> ListBricks => bricks;
     public float BrickTimeMove => brickTimeMove;
-    public Vector2 ConfigPosition => _configPosition;
     public bool IsSetUp => _setUpDone;
 
     /// <summary>The level index this scene plays (a win moves <see cref="Utils.CurrentLevel"/> on to the next one).</summary>
@@ -136,6 +155,12 @@ public sealed partial class GameController : Behaviour
 
     /// <summary>Shots fired in this level.</summary>
     public int Turn { get; private set; }
+
+    /// <summary>The scene's pools (null outside a scene that has them).</summary>
+    internal ObjectPoolManager? Pool => _pool ?? ObjectPoolManager.Instance;
+
+    /// <summary>Where the balls leave from.</summary>
+    internal Vector2 LaunchPoint => barrelTransform?.Position2 ?? Vector2.Zero;
 
     protected override void Awake()
     {
@@ -190,23 +215,20 @@ public sealed partial class GameController : Behaviour
         Controller_Set_Camera();
         LoadData();
         UI_BeforeGroup_Active();
-        if (iconNewTransform is not null && _iconNewTransforms.Count == 0) _iconNewTransforms.Add(iconNewTransform);
-        if (iconDoubleTransform is not null && _iconDoubleTransforms.Count == 0) _iconDoubleTransforms.Add(iconDoubleTransform);
+        Aiming.AdoptFirstMarkers();
         BallDamage = 1;
-        MaxBallCount = 50;
-        SetCountLabel(NumberText.Times(50));
+        MaxBallCount = DefaultBallCount;
+        SetCountLabel(NumberText.Times(DefaultBallCount));
         var root = RootManager.Instance;
-        // Read once: the flag clears itself, so the extra balls go to this level only.
+        // Taken once: the extra balls go to this level only.
         if (root is not null && root.TakeMoreBall())
         {
             btnMoreBall?.SetInUse(true);
-            SetCountLabel(NumberText.Times(50) + " +" + MoreBallCount);
+            SetCountLabel(NumberText.Times(DefaultBallCount) + " +" + MoreBallCount);
             MaxBallCount += MoreBallCount;
         }
-        _playToken = root?.BeginLevelPlay() ?? 0;
-        _winShown = false;
-        _returnBallCount = 0;
-        _currentBallCount = MaxBallCount;
+        Outcome.BeginPlay(root?.BeginLevelPlay() ?? 0);
+        Flight.Reload(MaxBallCount);
         if (Utils.GameMode == GameMode.Normal && bricks.Count > 0) bottomBricks = Brick_Get_Bottom_Column(false);
         Load_Skin_Ball();
         Load_Skin_Theme();
@@ -228,8 +250,6 @@ public sealed partial class GameController : Behaviour
         AudioManager.Instance?.Play(Utils.GameMode == GameMode.Rescue ? MusicType.InGameRescue : MusicType.InGameNormal);
     }
 
-    Action? _openFirstAim;
-
     /// <summary>Seconds of the start banner before the first aim.</summary>
     public float StartDelay { get; set; } = 0.8f;
 
@@ -238,7 +258,7 @@ public sealed partial class GameController : Behaviour
         if (GameState == GameState.Playing) GameState = GameState.Began;
     }
 
-    void SetCountLabel(string text)
+    internal void SetCountLabel(string text)
     {
         if (countBallText is not null) countBallText.Text = text;
     }
@@ -249,115 +269,28 @@ public sealed partial class GameController : Behaviour
     /// <summary>Places the level from the catalogue record with pooled bricks and items.</summary>
     public void LoadData()
     {
-        int maxHealth = 0, wormHole = 0;
-        var pool = _pool ?? ObjectPoolManager.Instance;
+        var pool = Pool;
         if (pool is null)
         {
             Log.Error("The game scene has no pools; the board stays empty.");
             return;
         }
-        foreach (var item in _obstacleLevel.obstacleItems)
-        {
-            var p = PlacementRules.PlayPosition(item.position, _configPosition);
-            GameObject go;
-            if (item.obstacleType == ObstacleType.Brick)
-            {
-                var data = PlacementRules.BrickForPlay(item.brickData, Utils.GameMode);
-                switch (item.brickData.brickType)
-                {
-                    case BrickType.Square:
-                        maxHealth = Math.Max(maxHealth, item.value);
-                        go = pool.brickSquarePools.GetPooledObject();
-                        break;
-                    case BrickType.Triangle:
-                        maxHealth = Math.Max(maxHealth, item.value);
-                        go = pool.brickTrianglePools.GetPooledObject();
-                        break;
-                    default:
-                        go = pool.brickStonePools.GetPooledObject();
-                        break;
-                }
-                var brick = go.GetComponent<Brick>();
-                if (brick is null) { Log.WarnOnce("nobrick", "A brick pool holds objects without a brick."); continue; }
-                brick.SetData(p, data, item.value, item.turnDelay);
-            }
-            else if (item.obstacleType == ObstacleType.Item)
-            {
-                go = ItemPool(pool, item.itemData.itemType).GetPooledObject();
-                var it = go.GetComponent<Item>();
-                if (it is null) { Log.WarnOnce("noitem", "An item pool holds objects without an item."); continue; }
-                it.SetData(p, LevelRecordCopy.GetItemDataFrom(item.itemData), item.turnDelay);
-                if (item.itemData.itemType == ItemType.WormHole) it.SetColor(wormHole++);
-            }
-            else continue;
-            go.SetActive(true);
-        }
-        _levelMaxHealth = maxHealth;
-        _brickMax = 0;
-        int a = 0;
-        foreach (var b in bricks)
-        {
-            b.SetSpriteIcon(maxHealth);
-            if (b.IsStoneBrick) continue;
-            _brickMax++;
-            if (b.IsActive) a++;
-        }
-        // Why at least 1: a level whose bricks all start delayed has no active brick, and a
-        // maximum of 0 would divide the first score by nothing.
-        int a1 = Math.Max(a, 1);
-        _scoreMax = a1 * (a1 + 1) * score * 0.5f;
+        var (active, countable) = Layout.PlaceLevel(_obstacleLevel, pool);
+        ShotScore.SetUp(active, countable, score);
     }
-
-    int _levelMaxHealth;
-
-    static Core.ObjectPool ItemPool(ObjectPoolManager pool, ItemType type) => type switch
-    {
-        ItemType.BarDirection => pool.itemBarDirectionPools,
-        ItemType.GunDirection => pool.itemGunDirectionPools,
-        ItemType.WormHole => pool.itemWormHoldPools,
-        ItemType.UpSideAutoDirection => pool.itemUpSideAutoPools,
-        ItemType.LazeTwoDirection => pool.itemLaze2Pools,
-        ItemType.IncreaseBall => pool.itemIncreasePools,
-        ItemType.LazeFourDirection => pool.itemLaze4Pools,
-        _ => pool.itemAcousticWavesPools,
-    };
 
     /// <summary>Applies the chosen ball skin to every ball picture (skins come later: 0 for now).</summary>
     public void Load_Skin_Ball()
     {
-        var sprite = GameApp.Art.Get(Art.ArtNames.Balls.For(_skinBall));
+        var sprite = BallSprite;
         foreach (var r in ballIcons) r.Sprite = sprite;
     }
 
     /// <summary>Applies the chosen board theme (skins come later: 0 for now).</summary>
     public void Load_Skin_Theme() => dressing?.ApplyTheme(_skinTheme);
 
-    // Skins come with the skin collection; until then every level shows skin 0.
-    readonly int _skinBall = 0;
-    readonly int _skinTheme = 0;
-
     /// <summary>The picture of the current ball skin.</summary>
     public Sprite BallSprite => GameApp.Art.Get(Art.ArtNames.Balls.For(_skinBall));
-
-    /// <summary>Shakes the camera for <paramref name="time"/> seconds; ignored while a shake runs.</summary>
-    public void Controller_Vibration_Camera(float time)
-    {
-        if (_isShake || _cameraTransform is null) return;
-        _isShake = true;
-        int vibrato = (int)(time * 20);
-        Engine.Tweening.TweenExtensions.DoShakeRotation(_cameraTransform, time, 2f, vibrato, 90f, true).SetId(ShakeId);
-        Engine.Tweening.TweenExtensions.DoShakePosition(_cameraTransform, time, new Vector3(0.25f, 0.25f, 0), vibrato, 90f, true)
-            .SetId(ShakeId).OnComplete(_onShakeDone ??= ShakeDone);
-    }
-
-    readonly object ShakeId = new();
-    Action? _onShakeDone;
-
-    void ShakeDone()
-    {
-        _isShake = false;
-        if (_cameraTransform is not null) _cameraTransform.Position = new Vector3(0, 0, _cameraTransform.Position.Z);
-    }
 
     /// <summary>The pause button: freezes the game and shows the pause panel.</summary>
     public void Button_Pause_Game()
@@ -371,8 +304,6 @@ public sealed partial class GameController : Behaviour
         hud?.OnPause(_onResume ??= Resume);
     }
 
-    Action? _onResume;
-
     void Resume() => Time.TimeScale = 1;
 
     /// <summary>Leaves the level: everything back to its pool, every level timer and shake stopped.</summary>
@@ -381,22 +312,21 @@ public sealed partial class GameController : Behaviour
         Time.TimeScale = 1;
         ResetAllObject();
         GameState = GameState.Over;
-        _launch = null;
+        Flight.StopLaunch();
         // Why the level-scoped kill: the shared services (audio fades, the loader) keep their timers.
         MyTween.Instance?.KillLevelTimers();
-        if (_isShake) Engine.Tweening.Tweens.Kill(ShakeId);
-        _isShake = false;
-        StopBoosterSequences();
+        Fit.StopShake();
+        BoosterShow.Stop();
     }
 
     public void ResetAllObject()
     {
         if (balls.Count > 0) balls.Clear();
-        (_pool ?? ObjectPoolManager.Instance)?.DisableAllObject();
+        Pool?.DisableAllObject();
     }
 
     /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> of game time, as a level timer.</summary>
-    void Timer(float seconds, Action action)
+    internal void Timer(float seconds, Action action)
     {
         var timers = MyTween.Instance ?? MyTween.GetOrCreate();
         timers.MyTween_Float(seconds, 0f, action, this);

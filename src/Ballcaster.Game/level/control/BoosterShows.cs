@@ -1,39 +1,23 @@
 using System.Collections;
 using System.Numerics;
 using Ballcaster.Engine.Core;
-using Ballcaster.Engine.Rendering;
 using Ballcaster.Engine.Tweening;
 using Ballcaster.Engine.UI;
 using Ballcaster.Game.Board;
 using Ballcaster.Game.Core;
 using Ballcaster.Game.Sound;
 
-namespace Ballcaster.Game.Level;
+namespace Ballcaster.Game.Level.Control;
 
-// The three boosters with a show of their own: the bomb that flies over the board and blasts
-// every brick, the saw that cuts the bottom row, and the counter line that turns the bottom line
-// into a wall for a number of bounces. The HUD's input is off while the bomb and the saw play.
-public sealed partial class GameController
+/// <summary>
+/// The three boosters with a show of their own: the bomb that flies over the board and blasts
+/// every brick, the saw that cuts the bottom row, and the counter line that turns the bottom line
+/// into a wall for a number of bounces. The HUD's input is off while the bomb and the saw play.
+/// Their routines run on the controller, so leaving the level stops them with it.
+/// </summary>
+public sealed class BoosterShows
 {
-#pragma warning disable CA1051 // scene content set by the scene builder
-    /// <summary>The bomb picture on the HUD that flies from its button to the middle of the board.</summary>
-    public RectTransform? effectBoosterBomb;
-    /// <summary>The bomb's fuse animation.</summary>
-    public BombFuse? bombAnim;
-    /// <summary>The saw blade that sweeps the bottom row (world).</summary>
-    public Transform? effectBoosterSaw;
-    /// <summary>The counter line on the bottom line while the counter booster runs.</summary>
-    public GameObject? counter;
-    /// <summary>The line picture the counter's intro plays on.</summary>
-    public SpriteRenderer? counterAnim;
-    /// <summary>Bounces left, shown beside the line.</summary>
-    public WorldText? counterText;
-    /// <summary>Seconds of the counter line's intro.</summary>
-    public float counterIntroTime = 0.45f;
-    /// <summary>Added to the saw's x positions (the layer the saw is drawn on may sit off the board's).</summary>
-    public float sawLayerOffset;
-#pragma warning restore CA1051
-
+    readonly GameController _c;
     readonly List<Brick> _bombTargets = new();
     readonly List<Brick> _sawRow = new();
     readonly WaitForSeconds _boosterPause = new(0.5f);
@@ -41,8 +25,13 @@ public sealed partial class GameController
     Coroutine? _bombRoutine;
     Coroutine? _sawRoutine;
 
+    internal BoosterShows(GameController controller) => _c = controller;
+
     /// <summary>The bomb's flight or the saw's sweep is playing.</summary>
-    public bool IsBoosterSequence => _bombRoutine is not null || _sawRoutine is not null;
+    public bool IsPlaying => _bombRoutine is not null || _sawRoutine is not null;
+
+    /// <summary>The counter line is on (balls bounce off the bottom line).</summary>
+    public bool IsCounterOn => _c.boundaryObject is { } line && line.CompareTag(Ball.CounterTag);
 
     /// <summary>Damage of the bomb booster to a brick with <paramref name="hp"/> hit points: <paramref name="percent"/> % of them, at least 1.</summary>
     public static int BombDamage(int hp, int percent)
@@ -56,17 +45,18 @@ public sealed partial class GameController
     // ---- bomb ----
 
     /// <summary>The bomb button: a bomb flies to the middle of the board and hits every brick for a share of its hit points.</summary>
-    public void Booster_Bomb_All_Brick()
+    public void Bomb()
     {
-        if (!BoosterGate(ItemBooster.Bomb)) return;
-        inGameCanvasController?.UnActiveRay();
-        _bombRoutine = StartCoroutine(BombSequence());
+        if (!_c.Boosters.Gate(ItemBooster.Bomb)) return;
+        _c.inGameCanvasController?.UnActiveRay();
+        _bombRoutine = _c.StartCoroutine(BombSequence());
     }
 
     IEnumerator BombSequence()
     {
-        var picture = effectBoosterBomb;
-        var hud = inGameCanvasController;
+        var c = _c;
+        var picture = c.effectBoosterBomb;
+        var hud = c.inGameCanvasController;
         // Why go on without the picture: the booster is already paid for; only the show is lost.
         if (picture is null || hud is null)
         {
@@ -74,17 +64,17 @@ public sealed partial class GameController
             BombBlast();
             yield break;
         }
-        if (btnBoosterBomb is not null)
-            picture.AnchoredPosition = hud.CentreOffsetOf(btnBoosterBomb.Transform) + new Vector2(0, 25);
+        if (c.btnBoosterBomb is not null)
+            picture.AnchoredPosition = hud.CentreOffsetOf(c.btnBoosterBomb.Transform) + new Vector2(0, 25);
         picture.DoKill();
         picture.LocalScale = Vector3.One;
         picture.LocalRotation = 0;
         picture.GameObject.SetActive(true);
-        if (bombAnim is not null)
+        if (c.bombAnim is { } fuse)
         {
             if (!_bombAnimationState) _bombAnimationState = true;
-            bombAnim.Restart();
-            bombAnim.TimeScale = 0;
+            fuse.Restart();
+            fuse.TimeScale = 0;
         }
         else Log.WarnOnce("booster-bomb-anim", "The bomb booster has no fuse animation.");
 
@@ -92,65 +82,69 @@ public sealed partial class GameController
         yield return picture.DoAnchorPosY(-200f, 0.5f).SetEase(Ease.InSine).WaitForCompletion();
         picture.DoScale(1.6f, 0.5f).SetEase(Ease.InOutSine);
         yield return picture.DoAnchorPos(Vector2.Zero, 0.5f).SetEase(Ease.InOutSine).WaitForCompletion();
-        if (bombAnim is not null) bombAnim.TimeScale = 1;
+        if (c.bombAnim is not null) c.bombAnim.TimeScale = 1;
         yield return _boosterPause;
         BombBlast();
     }
 
     void BombBlast()
     {
+        var c = _c;
         _bombRoutine = null;
-        Controller_Vibration_Camera(0.75f);
-        effectBoosterBomb?.GameObject.SetActive(false);
-        var fx = (_pool ?? ObjectPoolManager.Instance)?.boosterBombPools.GetPooledObject();
+        c.Controller_Vibration_Camera(0.75f);
+        c.effectBoosterBomb?.GameObject.SetActive(false);
+        var fx = c.Pool?.boosterBombPools.GetPooledObject();
         if (fx is not null)
         {
             fx.Transform.Position = Vector3.Zero;
             fx.SetActive(true);
         }
         AudioManager.Instance?.Play(SoundType.BoosterBomb);
-        Booster_Event_Bomb();
-        warningGroup?.SetActive(false);
+        c.Booster_Event_Bomb();
+        c.warningGroup?.SetActive(false);
         // Why the guard: the blast may have broken the last brick; the win takes over and there is no row to measure.
-        if (bricks.Count > 0) bottomBricks = Brick_Get_Bottom_Column(true);
-        inGameCanvasController?.ActiveRay();
+        if (c.bricks.Count > 0) c.bottomBricks = c.Brick_Get_Bottom_Column(true);
+        c.inGameCanvasController?.ActiveRay();
     }
 
     /// <summary>The blast: every brick on the board takes its share of damage; then the bomb button is free again.</summary>
-    public void Booster_Event_Bomb()
+    public void BombBlastHits()
     {
+        var c = _c;
         // Why a copy: one hit can take several bricks off the live list (a breaking bomb brick's
         // blast, a chain of effects), which would skip or repeat bricks of the list being walked.
         _bombTargets.Clear();
-        _bombTargets.AddRange(bricks);
+        _bombTargets.AddRange(c.bricks);
         for (int i = _bombTargets.Count - 1; i >= 0; i--)
         {
             var b = _bombTargets[i];
-            b.OnEffectHit(BombDamage(b.CurrentHp, boosterBombDamagePercent), true);
+            b.OnEffectHit(BombDamage(b.CurrentHp, c.boosterBombDamagePercent), true);
         }
         _bombTargets.Clear();
-        btnBoosterBomb?.SetInUse(false);
+        c.btnBoosterBomb?.SetInUse(false);
     }
 
     // ---- saw ----
 
     /// <summary>The saw button: a blade sweeps the bottom row from right to left and cuts every brick of it.</summary>
-    public void Booster_Saw_Bottom_Brick()
+    public void Saw()
     {
-        if (GameState != GameState.Began || bottomBricks.Count == 0)
+        var c = _c;
+        if (c.GameState != GameState.Began || c.bottomBricks.Count == 0)
         {
-            BoosterRefusals++;
+            c.Boosters.Refuse();
             return;
         }
-        if (!BoosterGate(ItemBooster.Saw)) return;
-        inGameCanvasController?.UnActiveRay();
+        if (!c.Boosters.Gate(ItemBooster.Saw)) return;
+        c.inGameCanvasController?.UnActiveRay();
         _sawRow.Clear();
-        _sawRow.AddRange(bottomBricks);
-        _sawRoutine = StartCoroutine(SawSequence());
+        _sawRow.AddRange(c.bottomBricks);
+        _sawRoutine = c.StartCoroutine(SawSequence());
     }
 
     IEnumerator SawSequence()
     {
+        var c = _c;
         float y = _sawRow[0].Position.Y;
         float left = 0, right = 0;
         foreach (var b in _sawRow)
@@ -160,84 +154,88 @@ public sealed partial class GameController
         }
         AudioManager.Instance?.Play(SoundType.BoosterSaw);
         float step = 0.5f / _sawRow.Count;
-        var saw = effectBoosterSaw;
+        var saw = c.effectBoosterSaw;
         if (saw is null)
         {
             Log.WarnOnce("booster-saw-picture", "The saw booster has no picture; it cuts at once.");
-            yield return Booster_Event_Saw(step);
+            yield return c.Booster_Event_Saw(step);
             yield break;
         }
         saw.DoKill();
-        saw.Position = new Vector3(ButtonWorldPosition(btnBoosterSaw), 0);
+        saw.Position = new Vector3(ButtonWorldPosition(c.btnBoosterSaw), 0);
         saw.LocalScale = new Vector3(0.4f, 0.4f, 1);
         saw.GameObject.SetActive(true);
         saw.DoScale(1f, 0.4f).SetEase(Ease.OutBack);
         yield return _boosterPause;
-        yield return saw.DoMove(new Vector3(right + sawLayerOffset, y, 0), 0.5f).SetEase(Ease.OutSine).WaitForCompletion();
-        StartCoroutine(Booster_Event_Saw(step));
-        yield return saw.DoMove(new Vector3(left + sawLayerOffset, y, 0), 0.5f).SetEase(Ease.InSine).WaitForCompletion();
+        yield return saw.DoMove(new Vector3(right + c.sawLayerOffset, y, 0), 0.5f).SetEase(Ease.OutSine).WaitForCompletion();
+        c.StartCoroutine(c.Booster_Event_Saw(step));
+        yield return saw.DoMove(new Vector3(left + c.sawLayerOffset, y, 0), 0.5f).SetEase(Ease.InSine).WaitForCompletion();
         saw.GameObject.SetActive(false);
     }
 
     Vector2 ButtonWorldPosition(BoosterButton? button)
     {
-        if (button?.Transform is RectTransform rect && mainCamera is { } cam)
+        if (button?.Transform is RectTransform rect && _c.mainCamera is { } cam)
         {
             var w = cam.ScreenToWorld(rect.GetScreenRect().Center);
             return new Vector2(w.X, w.Y);
         }
-        return new Vector2(Playfield.Right, Playfield.Bottom - 1f);
+        var f = _c.Playfield;
+        return new Vector2(f.Right, f.Bottom - 1f);
     }
 
     /// <summary>Cuts the saw's row from the rightmost brick to the leftmost, one every <paramref name="time"/> seconds.</summary>
-    public IEnumerator Booster_Event_Saw(float time)
+    public IEnumerator Cut(float time)
     {
+        var c = _c;
         var wait = new WaitForSeconds(time);
         for (int i = _sawRow.Count - 1; i >= 0; i--)
         {
             yield return wait;
-            _sawRow[i].OnEffectHit(SawDamage, true);
+            _sawRow[i].OnEffectHit(GameController.SawDamage, true);
         }
         _sawRow.Clear();
         _sawRoutine = null;
         // Why always, and not only when the player can still aim: a shot fired during the cut (or a
         // level decided by it) would otherwise leave the saw dimmed for the rest of the level.
-        btnBoosterSaw?.SetInUse(false);
-        inGameCanvasController?.ActiveRay();
-        if (GameState != GameState.Began) yield break;
-        warningGroup?.SetActive(false);
+        c.btnBoosterSaw?.SetInUse(false);
+        c.inGameCanvasController?.ActiveRay();
+        if (c.GameState != GameState.Began) yield break;
+        c.warningGroup?.SetActive(false);
         // Why the guard: the cut may have cleared the board; the win takes over.
-        if (bricks.Count > 0) bottomBricks = Brick_Get_Bottom_Column(true);
+        if (c.bricks.Count > 0) c.bottomBricks = c.Brick_Get_Bottom_Column(true);
     }
 
     // ---- counter line ----
 
     /// <summary>The counter button: the bottom line throws balls back up, once per ball of a shot.</summary>
-    public void Booster_Boundary_Counter()
+    public void Counter()
     {
-        if (!BoosterGate(ItemBooster.Counter)) return;
-        if (boundaryObject is not null) boundaryObject.Tag = Ball.CounterTag;
-        boosterCounter = MaxBallCount;
-        if (counterText is not null) counterText.Text = NumberText.Plus(boosterCounter);
-        StartCoroutine(CounterPlay());
+        var c = _c;
+        if (!c.Boosters.Gate(ItemBooster.Counter)) return;
+        if (c.boundaryObject is not null) c.boundaryObject.Tag = Ball.CounterTag;
+        c.boosterCounter = c.MaxBallCount;
+        if (c.counterText is not null) c.counterText.Text = NumberText.Plus(c.boosterCounter);
+        c.StartCoroutine(c.CounterPlay());
     }
 
     /// <summary>The counter line's entrance: it draws itself along the bottom line, then shows the bounces left.</summary>
-    public IEnumerator CounterPlay()
+    public IEnumerator CounterIntro()
     {
+        var c = _c;
         AudioManager.Instance?.Play(SoundType.BoosterCounter);
-        var line = counter;
+        var line = c.counter;
         if (line is null) yield break;
-        var f = Playfield;
+        var f = c.Playfield;
         line.Transform.Position = new Vector3((f.Left + f.Right) / 2f, f.Bottom, 0);
         line.SetActive(true);
-        if (counterText is not null)
+        if (c.counterText is { } label)
         {
-            counterText.Text = string.Empty;
+            label.Text = string.Empty;
             // Beside the right wall, clear of the ball count under the launcher.
-            counterText.Transform.LocalPosition = new Vector3((f.Right - f.Left) / 2f - 0.9f, -0.5f, 0);
+            label.Transform.LocalPosition = new Vector3((f.Right - f.Left) / 2f - 0.9f, -0.5f, 0);
         }
-        var anim = counterAnim;
+        var anim = c.counterAnim;
         if (anim is not null)
         {
             anim.Size = new Vector2(f.Right - f.Left + 0.1f, anim.Size.Y);
@@ -249,37 +247,38 @@ public sealed partial class GameController
         {
             anim.Color = anim.Color.WithAlpha(1);
             anim.Transform.LocalScale = new Vector3(0.02f, 1.8f, 1);
-            yield return anim.Transform.DoScale(Vector3.One, counterIntroTime).SetEase(Ease.OutBack).WaitForCompletion();
+            yield return anim.Transform.DoScale(Vector3.One, c.counterIntroTime).SetEase(Ease.OutBack).WaitForCompletion();
             anim.Transform.LocalPosition = new Vector3(0, -0.06f, 0);
         }
         // A counter used up during its intro has already gone.
-        if (counterText is not null && boosterCounter > 0) counterText.Text = NumberText.Plus(boosterCounter);
+        if (c.counterText is not null && c.boosterCounter > 0) c.counterText.Text = NumberText.Plus(c.boosterCounter);
     }
 
     /// <summary>A ball bounced off the counter line: one bounce fewer; the last one gives the bottom line back.</summary>
-    public void Booster_Event_Counter()
+    public void CounterBounce()
     {
-        boosterCounter--;
-        if (counterText is not null) counterText.Text = NumberText.Plus(Math.Max(0, boosterCounter));
-        if (boosterCounter > 0) return;
-        if (boundaryObject is not null) boundaryObject.Tag = Ball.BoundaryTag;
-        btnBoosterCounter?.SetInUse(false);
-        counter?.SetActive(false);
+        var c = _c;
+        c.boosterCounter--;
+        if (c.counterText is not null) c.counterText.Text = NumberText.Plus(Math.Max(0, c.boosterCounter));
+        if (c.boosterCounter > 0) return;
+        if (c.boundaryObject is not null) c.boundaryObject.Tag = Ball.BoundaryTag;
+        c.btnBoosterCounter?.SetInUse(false);
+        c.counter?.SetActive(false);
     }
 
-    // Leaving the level mid-sequence: a bomb still in flight or a saw still cutting must not go
-    // off over a board that is already back in its pools.
-    void StopBoosterSequences()
+    /// <summary>
+    /// Leaving the level mid-sequence: a bomb still in flight or a saw still cutting must not go
+    /// off over a board that is already back in its pools.
+    /// </summary>
+    public void Stop()
     {
-        StopAllCoroutines();
+        var c = _c;
+        c.StopAllCoroutines();
         _bombRoutine = null;
         _sawRoutine = null;
         _sawRow.Clear();
-        effectBoosterBomb?.GameObject.SetActive(false);
-        effectBoosterSaw?.GameObject.SetActive(false);
-        counter?.SetActive(false);
+        c.effectBoosterBomb?.GameObject.SetActive(false);
+        c.effectBoosterSaw?.GameObject.SetActive(false);
+        c.counter?.SetActive(false);
     }
-
-    /// <summary>The counter line is on (balls bounce off the bottom line).</summary>
-    public bool IsCounterOn => boundaryObject is not null && boundaryObject.CompareTag(Ball.CounterTag);
 }

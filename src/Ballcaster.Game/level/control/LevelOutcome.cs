@@ -1,0 +1,77 @@
+using Ballcaster.Game.Core;
+using Ballcaster.Game.Sound;
+
+namespace Ballcaster.Game.Level.Control;
+
+/// <summary>
+/// The end of a level: the win recorded once (with its stars and gift) and its panel, or the
+/// revival offer and the lose panel.
+/// </summary>
+public sealed class LevelOutcome
+{
+    readonly GameController _c;
+    int _playToken;
+    bool _winShown;
+    bool _rescueUnlocked;
+
+    internal LevelOutcome(GameController controller) => _c = controller;
+
+    /// <summary>The last win unlocked a rescue level (read from the store once per win).</summary>
+    public bool RescueUnlocked => _rescueUnlocked;
+
+    /// <summary>A new play of the level begins under <paramref name="playToken"/>: it may be won once.</summary>
+    public void BeginPlay(int playToken)
+    {
+        _playToken = playToken;
+        _winShown = false;
+    }
+
+    /// <summary>A board laid out again is played again: it may be won again.</summary>
+    public void Replay() => _winShown = false;
+
+    /// <summary>The level is won: records the win once, pays its gift and opens the win panel. False for a repeat.</summary>
+    public bool Win()
+    {
+        var c = _c;
+        // Why: the win panel opens once per level; a second run would show it again paying nothing.
+        if (_winShown) return false;
+        _winShown = true;
+        AudioManager.Instance?.StopMusic();
+        // Why the real score first: the stars recorded are the ones the final score earns, and
+        // the count-up may still lag behind when the last brick breaks.
+        c.FinishScoreCountUp();
+        int coins = 0;
+        int star = c.Stars, level = c.PlayedLevel + 1;
+        var root = RootManager.Instance;
+        // The store records a win once per play token; a repeat is ignored there as well.
+        if (root is not null && Utils.GameMode == GameMode.Normal)
+        {
+            if (root.IsTutorial(0)) root.PassTutorial(1);
+            if (root.OpenCurrentNormalLevel(star, _playToken)) coins = root.ClaimWinGift();
+            // Read once per win: the flag clears itself.
+            _rescueUnlocked = root.OpenRescueLevel;
+        }
+        var hud = c.inGameCanvasController;
+        // Now and then a player who has not rated the game is asked to, before the win panel.
+        if (root is null || root.IsRate || root.CountRate || Home.DialogManager.Instance is not { } host) hud?.OnWin(star, level, coins);
+        else host.Rate_Dialog(() => hud?.OnWin(star, level, coins));
+        return true;
+    }
+
+    /// <summary>
+    /// The level is lost: in normal mode a revival is offered once (<paramref name="isRevival"/>), and
+    /// false is returned while the offer stands; otherwise the lose panel opens and true is returned.
+    /// </summary>
+    public bool Lose(bool isRevival)
+    {
+        var c = _c;
+        if (isRevival && Utils.GameMode == GameMode.Normal && !c.RevivalUsed && c.inGameCanvasController is { } hud && hud.OffersRevival)
+        {
+            hud.OnRevival();
+            return false;
+        }
+        AudioManager.Instance?.StopMusic();
+        c.inGameCanvasController?.OnLose(c.PlayedLevel + 1);
+        return true;
+    }
+}
