@@ -193,6 +193,12 @@ public sealed class RigAnimationTests
         hero.SetAnimation(0, "idle", true);                 // replaced before it completes
         stage.Host.Step(2);
         Assert.Equal(2, player.Trace.Count);
+
+        // a rig without the animation asked for: the wait still ends (nothing plays), on the next frame
+        hero.GameObject.SetActive(true);
+        player.StartCoroutine(player.PlayOnce(hero, "no-such-animation"));
+        stage.Host.Step(2);
+        Assert.Equal(3, player.Trace.Count);
     }
 
     [Fact]
