@@ -61,6 +61,7 @@ public sealed class GameApp
         world.Service<GameRandom>().Reseed(seed);
         Tweens.SetSeed(seed);
         Log.Info($"seed: {seed}");
+        if (settings.DebugDeleteData) Services.DataWipe.Run(settings.DataDir);
         OpenPreferences(settings.DataDir);
 
         var app = new GameApp(world, settings, seed);

@@ -34,4 +34,25 @@ public sealed record GameLaunchSettings
     /// yet shipped (the level generator) hand theirs in here.
     /// </summary>
     public Content.LevelCatalogues? Catalogues { get; init; }
+
+    /// <summary>Reminders may go to the desktop's notification service (a windowed run; never tests or tools).</summary>
+    public bool DesktopNotifications { get; init; }
+
+    /// <summary>The analytics collection switch: false records no event.</summary>
+    public bool CollectAnalytics { get; init; } = true;
+
+    /// <summary>Debug builds: no advertisement is shown and every rewarded video pays at once. Never stored.</summary>
+    public bool DebugTestAds { get; init; }
+
+    /// <summary>Debug builds: the plain log lines are switched off. Never stored.</summary>
+    public bool DebugQuietLog { get; init; }
+
+    /// <summary>Debug builds: one test reminder a few seconds after start. Never stored.</summary>
+    public bool DebugTestNotification { get; init; }
+
+    /// <summary>
+    /// Debug builds: the saved data is backed up and then wiped before the game opens it. The host
+    /// sets this only after the person at the keyboard confirmed it. Never stored.
+    /// </summary>
+    public bool DebugDeleteData { get; init; }
 }

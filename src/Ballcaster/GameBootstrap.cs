@@ -46,6 +46,12 @@ public static class GameBootstrap
         Language = o.Language,
         Autoplay = o.Autoplay,
         Gallery = o.Gallery,
+        DesktopNotifications = !o.Headless,
+        CollectAnalytics = !o.NoAnalytics,
+        DebugTestAds = o.DebugTestAds,
+        DebugQuietLog = o.DebugQuietLog,
+        DebugTestNotification = o.DebugTestNotification,
+        DebugDeleteData = o.DebugDeleteData,
     };
 
     static GameMode ToMode(LaunchMode mode) => mode == LaunchMode.Rescue ? GameMode.Rescue : GameMode.Normal;

@@ -11,8 +11,11 @@ public static class Program
     {
         var processStart = Process.GetCurrentProcess().StartTime;
         if (args.Length > 0 && args[0] == LevelsCommand.Name) return LevelsCommand.Run(args[1..], Console.Out, Console.Error);
+        if (args.Length > 0 && args[0] == AnalyticsCommand.Name) return AnalyticsCommand.Run(args[1..], Console.Out, Console.Error);
         var parsed = CommandLine.Parse(args);
         if (parsed.Options is not { } options) return parsed.ExitCode;
+        if (options.DebugDeleteData && !WipeConfirmation.Ask(options.DataDir, Console.In, Console.Out, Console.IsInputRedirected))
+            options = options with { DebugDeleteData = false };
 
         Script? script = null;
         try

@@ -268,6 +268,7 @@ public static class ArtNames
         /// <summary>Points right; turn it for other directions.</summary>
         public const string Arrow = "icon_arrow";
         public const string Plus = "icon_plus";
+        public const string Bell = "icon_bell";
     }
 
     /// <summary>Particle pictures (world, small).</summary>

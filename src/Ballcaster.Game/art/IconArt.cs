@@ -37,6 +37,7 @@ internal static class IconArt
         yield return ArtPiece.Ui(Icons.Hand, Size, Hand);
         yield return ArtPiece.Ui(Icons.Arrow, Size, (c, w, h) => { using var a = Shapes.ArrowRight(new SKRect(14, 24, w - 14, h - 24), 0.4f, 0.48f); Emblem.Glyph(c, a); });
         yield return ArtPiece.Ui(Icons.Plus, Size, (c, w, h) => { using var p = Shapes.Plus(w / 2, h / 2, 84, 28); Emblem.Glyph(c, p); });
+        yield return ArtPiece.Ui(Icons.Bell, Size, Bell);
     }
 
     static void Pause(SKCanvas c, float w, float h)
@@ -179,6 +180,20 @@ internal static class IconArt
         using var slot = Shapes.RoundRect(new SKRect(w / 2 - 4, 84, w / 2 + 4, 100), 3);
         using var key = Shapes.Union(hole, slot);
         Ink.Fill(c, key, Ink.Rgb(0x7A3E06));
+    }
+
+    static void Bell(SKCanvas c, float w, float h)
+    {
+        using var knob = Shapes.Circle(w / 2, 20, 10);
+        using var dome = Shapes.Circle(w / 2, 52, 30);
+        using var skirt = Shapes.RoundPoly(8, new SKPoint(w / 2 - 30, 52), new SKPoint(w / 2 + 30, 52), new SKPoint(w - 16, 96), new SKPoint(16, 96));
+        using var rim = Shapes.RoundRect(new SKRect(10, 88, w - 10, 104), 8);
+        using var bell = Shapes.Union(knob, dome, skirt, rim);
+        using var clapper = Shapes.Circle(w / 2, 110, 11);
+        Emblem.Draw(c, clapper, Ink.Rgb(0xFFF3C4), Ink.Rgb(0xE0A020), 4f, 0.4f);
+        Emblem.Draw(c, bell, Ink.Rgb(0xFFE27A), Ink.Rgb(0xF08A12), 4.5f, 0.5f);
+        using var shine = Shapes.RoundRect(new SKRect(w / 2 - 20, 40, w / 2 - 10, 78), 5);
+        Ink.Fill(c, shine, Ink.Rgb(0xFFF6D0).WithAlpha(150));
     }
 
     static void Check(SKCanvas c, float w, float h)

@@ -84,31 +84,49 @@ public sealed partial class AdsManager
 
     void ParseSettings()
     {
-        SettingTimeNormal = ConvertStringToInt(AdSetting_time_normal);
-        SettingPlay = ConvertStringToInt(AdSetting_play);
-        SettingLevel = ConvertStringToInt(AdSetting_level);
-        if (SettingLevel.Count == 0 || SettingTimeNormal.Count == 0 || SettingPlay.Count == 0)
+        bool good = TryConvertStringToInt(AdSetting_time_normal, out var time)
+            & TryConvertStringToInt(AdSetting_play, out var play)
+            & TryConvertStringToInt(AdSetting_level, out var level);
+        if (!good || level.Count == 0 || time.Count != level.Count || play.Count != level.Count)
         {
-            // Why: the schedule indexes all three lists by band; an empty one would leave nothing to index.
-            Log.Warn("An advertising schedule setting is empty; the built-in schedule is used.");
-            SettingTimeNormal = ConvertStringToInt(RemoteSettings.DefaultTimeNormal);
-            SettingPlay = ConvertStringToInt(RemoteSettings.DefaultPlay);
-            SettingLevel = ConvertStringToInt(RemoteSettings.DefaultLevel);
+            // Why all three fall back together: the lists are read side by side by band, so a
+            // short, empty or garbled one would pair a band with another band's values.
+            Log.Warn(string.Create(CultureInfo.InvariantCulture,
+                $"The advertising schedule settings ('{AdSetting_time_normal}', '{AdSetting_play}', '{AdSetting_level}') are not three lists of whole numbers of one length; the built-in schedule is used."));
+            time = ConvertStringToInt(RemoteSettings.DefaultTimeNormal);
+            play = ConvertStringToInt(RemoteSettings.DefaultPlay);
+            level = ConvertStringToInt(RemoteSettings.DefaultLevel);
         }
+        SettingTimeNormal = time;
+        SettingPlay = play;
+        SettingLevel = level;
     }
 
     /// <summary>"45, 45,50" → [45, 45, 50]: split at commas, trimmed; a piece that is not a whole number is skipped with a warning.</summary>
     public static List<int> ConvertStringToInt(string? text)
     {
-        var list = new List<int>();
-        if (string.IsNullOrWhiteSpace(text)) return list;
+        TryConvertStringToInt(text, out var list, warn: true);
+        return list;
+    }
+
+    /// <summary>Like <see cref="ConvertStringToInt"/>, but false when any piece is not a whole number (the good pieces are still in <paramref name="list"/>).</summary>
+    public static bool TryConvertStringToInt(string? text, out List<int> list, bool warn = false)
+    {
+        list = new List<int>();
+        if (string.IsNullOrWhiteSpace(text)) return true;
+        bool good = true;
         foreach (var piece in text.Split(','))
         {
             var p = piece.Trim();
-            if (int.TryParse(p, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)) list.Add(n);
-            else Log.Warn($"Advertising setting '{text}': '{p}' is not a whole number and is skipped.");
+            if (int.TryParse(p, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n))
+            {
+                list.Add(n);
+                continue;
+            }
+            good = false;
+            if (warn) Log.Warn($"Advertising setting '{text}': '{p}' is not a whole number and is skipped.");
         }
-        return list;
+        return good;
     }
 
     /// <summary>The band of <paramref name="level"/>: the i with data[i] ≤ level &lt; data[i+1]; 0 when none matches.</summary>
@@ -153,12 +171,17 @@ public sealed partial class AdsManager
         ShowInterstitialNow();
     }
 
-    void ShowInterstitialNow()
+    bool ShowInterstitialNow(Action? closed = null)
     {
-        if (Provider is null || Provider.IsShowing) return;
+        if (Provider is null || Provider.IsShowing) return false;
         InterstitialsShown++;
-        SendEvent?.Invoke("INTERSTITIAL_ADS");
-        Provider.ShowInterstitial(() => Provider?.LoadInterstitial());
+        SendEvent?.Invoke(AnalyticsNames.INTERSTITIAL_ADS);
+        Provider.ShowInterstitial(() =>
+        {
+            Provider?.LoadInterstitial();
+            closed?.Invoke();
+        });
+        return true;
     }
 
     /// <summary>Whether the schedule allows an interstitial now; restarts the countdown when it does.</summary>
@@ -232,6 +255,7 @@ public sealed partial class AdsManager
     /// <summary>The interstitial shown when the game comes back to the foreground (asked by <see cref="PluginManager"/>).</summary>
     public void showIntertitialFocus()
     {
+        HideResumeOverlay();
         if (IsTestAds || !_adsEnabled || Provider is null) return;
         if (!Provider.IsInterstitialReady)
         {
@@ -240,6 +264,7 @@ public sealed partial class AdsManager
             return;
         }
         if (_resumeRoutine is not null) StopCoroutine(_resumeRoutine);
+        ResumeOverlay?.Show(true);
         _resumeRoutine = StartCoroutine(WaitLoadingAdResumeApp());
     }
 
@@ -247,6 +272,10 @@ public sealed partial class AdsManager
     {
         yield return _resumeDelay;
         _resumeRoutine = null;
-        ShowInterstitialNow();
+        // Why the overlay hides with the card: nothing else would take it down once the
+        // advertisement is closed, and it would sit over the game.
+        if (!ShowInterstitialNow(HideResumeOverlay)) HideResumeOverlay();
     }
+
+    void HideResumeOverlay() => ResumeOverlay?.Show(false);
 }

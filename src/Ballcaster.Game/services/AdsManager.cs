@@ -20,6 +20,7 @@ namespace Ballcaster.Game.Services;
 public sealed partial class AdsManager : Behaviour
 {
     public const string ObjectName = "AdsManager";
+    public const string ResumeOverlayName = "AdsResume";
 
     /// <summary>The stand-in's cards draw above the dialogs (500) and below the loading cover (1000).</summary>
     public const int DefaultSortOrder = 900;
@@ -39,6 +40,7 @@ public sealed partial class AdsManager : Behaviour
 
     Action<bool>? onComplete;
     bool _claimed;
+    SceneManager? _scenes;
     bool _adsEnabled = true;
     bool _waitingLoad;
     float _waitBudget;
@@ -66,8 +68,11 @@ public sealed partial class AdsManager : Behaviour
     /// <summary>Seconds of real time to wait for a video that is not loaded yet.</summary>
     public float LoadWaitSeconds { get; set; } = DefaultLoadWait;
 
-    /// <summary>Sends a named analytics event; null sends nothing (the analytics service plugs in here).</summary>
-    public Action<string>? SendEvent { get; set; }
+    /// <summary>Sends a named analytics event (to <see cref="HandleAnalytics"/> unless a test sets another); null sends nothing.</summary>
+    public Action<string>? SendEvent { get; set; } = HandleAnalytics.Report;
+
+    /// <summary>The overlay shown while the interstitial of a return to the game is prepared.</summary>
+    public AdsWaitingOverlay? ResumeOverlay { get; private set; }
 
     /// <summary>
     /// Advertisements on or off. Off: no interstitial, no banner, and no rewarded video (requests
@@ -114,7 +119,8 @@ public sealed partial class AdsManager : Behaviour
         var manager = go.AddComponent<AdsManager>();
         manager.RemoteSettingsPath = remoteSettingsPath;
         manager.Provider = provider ?? LocalAdProvider.Create(go.Transform, sortOrder);
-        manager.LoadingOverlay = AdsWaitingOverlay.Create(go.Transform, sortOrder + 1, manager);
+        manager.LoadingOverlay = AdsWaitingOverlay.Create(go.Transform, sortOrder + 1, manager.StopLoadingAds);
+        manager.ResumeOverlay = AdsWaitingOverlay.Create(go.Transform, sortOrder + 1, manager.CancelResume, ResumeOverlayName);
         go.SetActive(true);
         return manager;
     }
@@ -133,6 +139,14 @@ public sealed partial class AdsManager : Behaviour
         if (!SingleInstance<AdsManager>.TryClaim(this)) return;
         _claimed = true;
         EngineObject.DontDestroyOnLoad(GameObject);
+        _scenes = World.Current.Scenes;
+        _scenes.SceneLoaded += OnSceneLoaded;
+    }
+
+    // The banner belongs to a level: it goes as soon as any other scene has loaded (the level shows it again at its set-up).
+    void OnSceneLoaded(Scene scene)
+    {
+        if (scene.Name != LoadingManager.SCENE_GAME) HideBanner();
     }
 
     protected override void Start()
@@ -147,6 +161,7 @@ public sealed partial class AdsManager : Behaviour
     protected override void OnDestroy()
     {
         if (!_claimed) return;
+        if (_scenes is not null) _scenes.SceneLoaded -= OnSceneLoaded;
         if (_countdown is not null) StopCoroutine(_countdown);
         var pending = onComplete;
         onComplete = null;
@@ -212,6 +227,14 @@ public sealed partial class AdsManager : Behaviour
     public void CancelVideo()
     {
         if (onComplete is not null) Abandon("cancelled");
+    }
+
+    /// <summary>Gives up the resume interstitial that is being prepared (its overlay's close button).</summary>
+    public void CancelResume()
+    {
+        if (_resumeRoutine is not null) StopCoroutine(_resumeRoutine);
+        _resumeRoutine = null;
+        HideResumeOverlay();
     }
 
     void Present()

@@ -20,9 +20,9 @@ public sealed class AdsWaitingOverlay : Behaviour
 
     public bool IsShown => window?.IsShown ?? false;
 
-    public static AdsWaitingOverlay Create(Transform parent, int sortOrder, AdsManager manager)
+    public static AdsWaitingOverlay Create(Transform parent, int sortOrder, Action onClose, string name = ObjectName)
     {
-        var root = GameObject.CreateUI(ObjectName, parent);
+        var root = GameObject.CreateUI(name, parent);
         var canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
         canvas.ReferenceResolution = new Vector2(1080, 1920);
@@ -30,7 +30,7 @@ public sealed class AdsWaitingOverlay : Behaviour
         var overlay = root.AddComponent<AdsWaitingOverlay>();
 
         var window = DialogKit.Stretched(root.Transform, "Window").GameObject.AddComponent<DialogWindow>();
-        window.DialogName = ObjectName;
+        window.DialogName = name;
         window.group = window.GameObject.AddComponent<CanvasGroup>();
         window.backdrop = DialogKit.Backdrop(window.Transform, 0.7f);
         window.backdropAlpha = 0.7f;
@@ -40,7 +40,7 @@ public sealed class AdsWaitingOverlay : Behaviour
         var spinner = DialogKit.Icon(panel.Transform, "Spinner", ArtNames.Effects.ClockRing, 170, new Vector2(0, 40));
         overlay.spinner = spinner.Transform;
         var close = DialogKit.CloseButton(panel.Transform, 104);
-        close.OnClick.AddListener(manager.StopLoadingAds);
+        close.OnClick.AddListener(() => onClose());
         window.popButtons.Add(close.Transform);
         window.GameObject.SetActive(false);
         overlay.window = window;

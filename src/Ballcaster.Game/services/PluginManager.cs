@@ -20,7 +20,7 @@ public sealed class PluginManager : Behaviour
     public bool isTestNotifile;
     /// <summary>Switches the engine's plain log lines off.</summary>
     public bool enableLog;
-    /// <summary>Wipes every stored preference at start.</summary>
+    /// <summary>The saved data was backed up and wiped at this start (done before anything read it, by <see cref="DataWipe"/>).</summary>
     public bool deleteData;
     /// <summary>The last focus state the host reported.</summary>
     public bool isFocus = true;
@@ -30,10 +30,31 @@ public sealed class PluginManager : Behaviour
 
     public static PluginManager? Instance => SingleInstance<PluginManager>.Current;
 
-    public static PluginManager Create(Transform? parent = null)
+    /// <summary>Makes the switches; in a debug build they take the launch's debug switches (a release build keeps them all off).</summary>
+    public static PluginManager Create(Transform? parent = null, GameLaunchSettings? settings = null)
     {
         var go = new GameObject(ObjectName, parent);
-        return go.AddComponent<PluginManager>();
+        go.SetActive(false);
+        var plugins = go.AddComponent<PluginManager>();
+        if (settings is not null) plugins.TakeDebugSwitches(settings);
+        go.SetActive(true);
+        return plugins;
+    }
+
+    void TakeDebugSwitches(GameLaunchSettings settings)
+    {
+        bool any = settings.DebugTestAds || settings.DebugQuietLog || settings.DebugTestNotification || settings.DebugDeleteData;
+        if (!any) return;
+#if DEBUG
+        isTestADS = settings.DebugTestAds;
+        enableLog = settings.DebugQuietLog;
+        isTestNotifile = settings.DebugTestNotification;
+        // The wipe itself ran before the saved data was opened (see DataWipe); this only records it.
+        deleteData = settings.DebugDeleteData;
+        if (isTestADS) Log.Warn("Debug: test advertisements — none is shown and every rewarded video pays at once.");
+#else
+        Log.Warn("The debug switches (test advertisements, quiet log, test reminder, wiping data) work in debug builds only; ignored.");
+#endif
     }
 
     protected override void Awake()
@@ -49,12 +70,6 @@ public sealed class PluginManager : Behaviour
         // Why only ever off: the host sets the log's verbosity from its command line; turning it
         // back on here would override a quiet run.
         if (enableLog) Log.Verbose = false;
-        if (deleteData)
-        {
-            Log.Warn("The build's wipe switch is on: every stored preference is deleted.");
-            MyPref.Store.DeleteAll();
-            MyPref.Store.Save();
-        }
     }
 
     protected override void OnDestroy() => SingleInstance<PluginManager>.Release(this);

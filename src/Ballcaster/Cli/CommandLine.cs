@@ -57,10 +57,16 @@ public static class CommandLine
         var hidden = new Option<bool>("--hidden-window") { Hidden = true, Description = "Open the window hidden." };
         var demo = new Option<bool>("--demo") { Hidden = true, Description = "Show the desktop check screen instead of the game." };
         var openAll = new Option<bool>("--debug-open-all") { Hidden = true, Description = "Debug builds: open every level for this session without saving anything." };
+        var testAds = new Option<bool>("--debug-test-ads") { Hidden = true, Description = "Debug builds: show no advertisement; every rewarded video pays at once." };
+        var quietLog = new Option<bool>("--debug-quiet-log") { Hidden = true, Description = "Debug builds: switch the plain log lines off." };
+        var testReminder = new Option<bool>("--debug-test-notification") { Hidden = true, Description = "Debug builds: one test reminder five seconds after start." };
+        var wipe = new Option<bool>("--debug-delete-data") { Hidden = true, Description = "Debug builds: back up and then delete the saved data (asks to confirm first)." };
+        var noAnalytics = new Option<bool>("--no-analytics") { Description = "Record no analytics events this run." };
 
         var root = new RootCommand("Ballcaster: drag to aim, release, and clear the bricks before they reach the bottom.")
         {
             level, mode, seed, dataDir, window, lang, script, fixedClock, headless, autoplay, gallery, verbose, bench, hidden, demo, openAll,
+            testAds, quietLog, testReminder, wipe, noAnalytics,
         };
 
         var result = root.Parse(args);
@@ -97,6 +103,11 @@ public static class CommandLine
             HiddenWindow = result.GetValue(hidden),
             Demo = result.GetValue(demo),
             DebugOpenAll = result.GetValue(openAll),
+            DebugTestAds = result.GetValue(testAds),
+            DebugQuietLog = result.GetValue(quietLog),
+            DebugTestNotification = result.GetValue(testReminder),
+            DebugDeleteData = result.GetValue(wipe),
+            NoAnalytics = result.GetValue(noAnalytics),
         };
 
         if (options.Headless && options.BenchFrames is not null)

@@ -24,6 +24,16 @@ public sealed record LaunchOptions
     public bool Autoplay { get; init; }
     /// <summary>Debug builds only: every level open for this session, nothing saved (never stored, refused in release builds).</summary>
     public bool DebugOpenAll { get; init; }
+    /// <summary>Debug builds only: no advertisement shown, rewarded videos pay at once (never stored).</summary>
+    public bool DebugTestAds { get; init; }
+    /// <summary>Debug builds only: plain log lines off (never stored).</summary>
+    public bool DebugQuietLog { get; init; }
+    /// <summary>Debug builds only: one test reminder after a few seconds (never stored).</summary>
+    public bool DebugTestNotification { get; init; }
+    /// <summary>Debug builds only: back up and wipe the saved data; honoured only once confirmed at the console.</summary>
+    public bool DebugDeleteData { get; init; }
+    /// <summary>The analytics collection switch is off for this run.</summary>
+    public bool NoAnalytics { get; init; }
     public string? Gallery { get; init; }
     /// <summary>Start-up details in the log (window, fonts, audio timings) and raylib's own info lines.</summary>
     public bool Verbose { get; init; }

@@ -16,11 +16,24 @@ public static class DialogServices
     {
         ArgumentNullException.ThrowIfNull(parent);
         settings ??= GameApp.CurrentSettings;
-        if (PluginManager.Instance is null) PluginManager.Create(parent);
+        if (PluginManager.Instance is null) PluginManager.Create(parent, settings);
+        if (HandleAnalytics.Instance is null) HandleAnalytics.Create(parent, DataFolderOf(settings.DataDir), settings.CollectAnalytics);
         if (LinkOpener.Instance is null) LinkOpener.Create(parent);
         if (AdsManager.Instance is null) AdsManager.Create(parent, remoteSettingsPath: RemoteSettingsPath(settings.DataDir));
         if (DialogManager.Instance is null) DialogManager.Create(parent);
+        if (NotificationController.Instance is null) CreateReminders(parent, settings);
     }
+
+    static void CreateReminders(Transform parent, GameLaunchSettings settings)
+    {
+        var plan = NotificationPlanLoader.Load(NotificationPlanLoader.ShippedPath, Core.GameLanguage.IsVietnamese ? "vi" : "en");
+        NotificationController.Create(parent, plan, DataFolderOf(settings.DataDir),
+            notifier: settings.DesktopNotifications ? new NotifySendNotifier() : null,
+            testNotification: PluginManager.Instance?.isTestNotifile ?? false,
+            seed: settings.Seed ?? Core.GameRandom.DefaultSeed);
+    }
+
+    static string? DataFolderOf(string? dataDir) => string.IsNullOrWhiteSpace(dataDir) ? null : DataFolder.Resolve(dataDir);
 
     /// <summary>The remote settings' override file in the data folder; null when the game keeps no data folder.</summary>
     public static string? RemoteSettingsPath(string? dataDir) =>
