@@ -121,7 +121,7 @@ public sealed class NotificationController : Behaviour
             // Still the day of the first start: the reminders planned then stay as they are.
             _scheduled.Clear();
             foreach (var n in previous)
-                if (!n.Delivered && n.Id != TestId) _scheduled.Add(n);
+                if (!n.Delivered) _scheduled.Add(n);
         }
         else
         {
