@@ -11,6 +11,12 @@ public sealed record GameLaunchSettings
     /// <summary>1-based level to open straight away (skipping the home screen); null opens home.</summary>
     public int? Level { get; init; }
 
+    /// <summary>
+    /// Opens the home screen even for a newcomer (who otherwise starts straight in level 1):
+    /// tools and tests that look at the home screen on a fresh store.
+    /// </summary>
+    public bool OpenHome { get; init; }
+
     /// <summary>Catalogue of <see cref="Level"/>.</summary>
     public GameMode Mode { get; init; } = GameMode.Normal;
 

@@ -14,6 +14,7 @@ internal static class ArtCatalog
         all.AddRange(BoosterArt.Pieces());
         all.AddRange(BoardArt.Pieces());
         all.AddRange(UiArt.Pieces());
+        all.AddRange(HomeArt.Pieces());
         all.AddRange(IconArt.Pieces());
         all.AddRange(ParticleArt.Pieces());
         return all;

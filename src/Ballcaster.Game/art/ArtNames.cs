@@ -271,6 +271,22 @@ public static class ArtNames
         public const string Bell = "icon_bell";
     }
 
+    /// <summary>The home screen: backdrop, mode bar and tabs, mode and side-button icons.</summary>
+    public static class Home
+    {
+        public const string Backdrop = "home_backdrop";
+        public const string ModeBar = "home_mode_bar";
+        public const string TabOn = "home_tab_on";
+        public const string TabOff = "home_tab_off";
+        public const string SideButton = "home_side_button";
+        public const string IconHouse = "home_icon_house";
+        public const string IconRescue = "home_icon_rescue";
+        public const string IconSkins = "home_icon_skins";
+        public const string IconLevels = "home_icon_levels";
+        public const string IconPlay = "home_icon_play";
+        public const string IconDaily = "home_icon_daily";
+    }
+
     /// <summary>Particle pictures (world, small).</summary>
     public static class Particles
     {

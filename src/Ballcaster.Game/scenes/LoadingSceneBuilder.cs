@@ -36,6 +36,7 @@ public sealed class LoadingSceneBuilder(GameLaunchSettings settings)
         var loader = loaderObject.AddComponent<LoadingManager>();
         BuildCover(loader, loaderObject.Transform);
         Home.DialogServices.Create(services.Transform, settings);
+        Home.PopupServices.Create(services.Transform);
 
         var startUp = new GameObject("StartUp").AddComponent<StartUpFlow>();
         startUp.Settings = settings;

@@ -5,7 +5,8 @@ namespace Ballcaster.Game.Scenes;
 
 /// <summary>
 /// Starts the game from the loading scene: through the data scene to the home scene, or straight
-/// into a level when one was asked for on the command line.
+/// into a level when one was asked for on the command line, or into level 1 for a newcomer who has
+/// never won a level (the first level teaches the game better than any menu).
 /// </summary>
 public sealed class StartUpFlow : Behaviour
 {
@@ -15,7 +16,13 @@ public sealed class StartUpFlow : Behaviour
     /// <summary>The scene that follows the data scene for these settings (sets the game context for a level).</summary>
     public static string SecondScene(GameLaunchSettings settings)
     {
-        if (settings.Level is not { } level) return LoadingManager.SCENE_HOME;
+        if (settings.Level is not { } level)
+        {
+            if (settings.OpenHome || !(RootManager.Instance?.IsTutorial(0) ?? false)) return LoadingManager.SCENE_HOME;
+            Utils.GameMode = Level.GameMode.Normal;
+            Utils.CurrentLevel = 0;
+            return LoadingManager.SCENE_GAME;
+        }
         if (level < 1)
         {
             Log.Warn($"Level {level} does not exist (levels start at 1); opening the home screen.");

@@ -41,6 +41,9 @@ public static class TextKeys
     public const string ModeRescue = "mode.rescue";
 
     public const string HomeTitle = "home.title";
+    public const string HomeHouse = "home.house";
+    public const string HomeSkins = "home.skins";
+    public const string HomeLevels = "home.levels";
 
     public const string PauseTitle = "pause.title";
 
