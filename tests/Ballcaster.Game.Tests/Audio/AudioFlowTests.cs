@@ -34,7 +34,7 @@ public sealed class AudioFlowTests : IDisposable
     [Fact]
     public void Home_plays_its_music_a_button_clicks_and_leaving_home_ends_the_home_music()
     {
-        var app = GameApp.Register(_host.World, new GameLaunchSettings());
+        var app = GameApp.Register(_host.World, new GameLaunchSettings { OpenHome = true });
         Assert.True(_host.RunUntil(() => Settled(LoadingManager.SCENE_HOME), 600));
         var audio = AudioManager.Instance ?? throw new InvalidOperationException("no audio manager");
         var device = Assert.IsType<NullAudioDevice>(_host.World.Service<AudioService>().Device);
@@ -49,6 +49,9 @@ public sealed class AudioFlowTests : IDisposable
         var center = play.RectTransform!.GetScreenRect().Center;
         _host.Tap(center.X, center.Y);
         Assert.Contains(nameof(SoundType.Click), device.Played);
+        // The centre button offers the level; the level-start dialog's Play opens it.
+        Assert.True(_host.RunUntil(() => Home.DialogManager.Instance!.btnPlay!.IsInteractable(), 120));
+        Home.DialogManager.Instance!.btnPlay!.Click();
 
         Assert.True(_host.RunUntil(() => Settled(LoadingManager.SCENE_GAME), 600));
         Assert.NotEqual(MusicType.Home, audio.CurrentMusic);

@@ -25,7 +25,7 @@ public sealed class DialogStateTests : IDisposable
     [Fact]
     public void The_loading_scene_makes_the_dialog_host_and_the_state_lists_its_open_dialogs_across_scene_changes()
     {
-        var app = GameApp.Register(_host.World, new GameLaunchSettings());
+        var app = GameApp.Register(_host.World, new GameLaunchSettings { OpenHome = true });
         Assert.True(_host.RunUntil(() => _host.World.Scenes.Active.Name == LoadingManager.SCENE_HOME && !LoadingManager.Current!.IsLoading, 600));
         var host = DialogManager.Instance;
         Assert.NotNull(host);

@@ -34,14 +34,15 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, LoadingManager.SCENE_HOME)]
-    [InlineData(3, LoadingManager.SCENE_GAME)]
-    public void Start_up_goes_through_the_data_scene_to_home_or_straight_to_the_asked_level(int? level, string expected)
+    [InlineData(null, true, LoadingManager.SCENE_HOME)]
+    [InlineData(null, false, LoadingManager.SCENE_GAME)]
+    [InlineData(3, false, LoadingManager.SCENE_GAME)]
+    public void Start_up_goes_through_the_data_scene_to_home_or_straight_to_the_asked_level(int? level, bool openHome, string expected)
     {
         var seen = new List<string>();
         _host.World.Scenes.SceneLoaded += s => seen.Add(s.Name);
 
-        var app = GameApp.Register(_host.World, new GameLaunchSettings { Level = level, Seed = 5 });
+        var app = GameApp.Register(_host.World, new GameLaunchSettings { Level = level, Seed = 5, OpenHome = openHome });
 
         Assert.True(_host.RunUntil(() => Settled(expected), 600), $"still on {ActiveScene}");
         var state = Assert.IsType<Dictionary<string, object?>>(app.CaptureState());
@@ -50,18 +51,52 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal([LoadingManager.SCENE_LOADING, LoadingManager.SCENE_DATA, expected], seen);
         Assert.False(Loader.IsLoadingShow);
         Assert.NotNull(MyTween.Instance);
-        if (level is { } n) Assert.Equal(n, state["level"]);
+        // A newcomer (tutorial stage 0) is put straight into level 1.
+        Assert.Equal(level ?? 1, state["level"]);
+    }
+
+    [Fact]
+    public void After_the_first_win_a_restart_with_the_same_data_opens_home_on_the_next_level()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "ballcaster-startup-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            GameApp.Register(_host.World, new GameLaunchSettings { DataDir = data });
+            Assert.True(_host.RunUntil(() => Settled(LoadingManager.SCENE_GAME), 600));
+            var root = RootManager.Instance!;
+            Assert.Equal(0, root.TutorialStage);
+            // What a win of level 1 stores.
+            root.PassTutorial(1);
+            Assert.True(root.OpenCurrentNormalLevel(2));
+
+            using var second = new HeadlessHost();
+            var app = GameApp.Register(second.World, new GameLaunchSettings { DataDir = data });
+            Assert.True(second.RunUntil(() => second.World.Scenes.Active.Name == LoadingManager.SCENE_HOME && !LoadingManager.Current!.IsLoading, 600));
+            var state = Assert.IsType<Dictionary<string, object?>>(app.CaptureState());
+            Assert.Equal((2, 1, 2), (state["frontier"], state["tutorial"], state["homeMode"]));
+            Assert.Equal("LEVEL 2", Home.HomeManager.Instance!.levelButtonHomeText!.Text);
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        }
     }
 
     [Fact]
     public void Play_opens_the_game_and_Back_returns_home_with_the_cover_blocking_taps_meanwhile()
     {
-        GameApp.Register(_host.World, new GameLaunchSettings());
+        GameApp.Register(_host.World, new GameLaunchSettings { OpenHome = true });
         Assert.True(_host.RunUntil(() => Settled(LoadingManager.SCENE_HOME), 600));
         int plays = 0;
         GameObject.Find(HomeSceneBuilder.PlayButtonName)!.GetComponent<Button>()!.OnClick.AddListener(() => plays++);
 
         Tap(HomeSceneBuilder.PlayButtonName);
+        // The level-start dialog offers the frontier level; its Play starts it.
+        var dialogPlay = Home.DialogManager.Instance!.btnPlay!;
+        Assert.True(_host.RunUntil(() => dialogPlay.IsInteractable() && !Loader.IsLoading, 120));
+        _host.Advance(1f); // the dialog pops in
+        var at = dialogPlay.GameObject.RectTransform!.GetScreenRect().Center;
+        _host.Tap(at.X, at.Y);
         Assert.True(Loader.IsLoadingShow);
         Tap(HomeSceneBuilder.PlayButtonName); // under the cover now: must not reach the button
         Assert.Equal(1, plays);
