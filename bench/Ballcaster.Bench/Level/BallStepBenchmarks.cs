@@ -1,3 +1,4 @@
+using Ballcaster.Game.Board;
 using BenchmarkDotNet.Attributes;
 using Ballcaster.Engine.Hosting;
 using Ballcaster.Game.Level;
@@ -24,7 +25,7 @@ public class BallStepBenchmarks
     {
         (_host, _c) = BenchLevel.Open(10);
         BenchLevel.FillBoard(_c, 10);
-        _c.boundaryObject!.Tag = "Wall";
+        Contacts.Mark(_c.boundaryObject!, ContactKind.Wall);
         _c.ballStallLimit = float.PositiveInfinity;
         _c.ballTimeToAccelerate = float.PositiveInfinity;
         _c.MaxBallCount = Balls;

@@ -39,7 +39,7 @@ public class SpecialBoardBenchmarks
         // The benchmark calls the controller's step alone, so the library's step never refills the
         // budget of effect hits: deal every hit in the step that causes it, the costliest way.
         ActionLibrary.Hits.MaxHitsPerStep = int.MaxValue;
-        _c.boundaryObject!.Tag = "Wall";
+        Contacts.Mark(_c.boundaryObject!, ContactKind.Wall);
         _c.ballStallLimit = float.PositiveInfinity;
         _c.ballTimeToAccelerate = float.PositiveInfinity;
         _c.MaxBallCount = Balls;

@@ -49,6 +49,12 @@ public abstract class Collider2D : Behaviour, ITransformListener
     /// <summary>A trigger reports entries (see <see cref="ITriggerReceiver"/>); queries still see it unless told not to.</summary>
     public bool IsTrigger { get; set; }
 
+    /// <summary>
+    /// The game's own code for what touching this shape means (a brick, a wall, the bottom line …).
+    /// The engine only carries it, so that a hit can be told apart without comparing strings.
+    /// </summary>
+    public int Kind { get; set; }
+
     /// <summary>The layer of the game object (0..31).</summary>
     public int Layer => GameObject.Layer;
 

@@ -185,7 +185,8 @@ public partial class Brick : Obstacle
             case BrickColor.AutoBrown: BrownShade(); break;
             case BrickColor.AutoGreen: GreenShade(); break;
             default:
-                int i = (int)_brickData.brickColor - 2;
+                // The fixed colours are numbered from White; their pictures from 0.
+                int i = _brickData.brickColor - BrickColor.White;
                 if (i >= 0 && i < look.mixColors.Length) SetBody(look.mixColors[i]);
                 break;
         }
@@ -307,11 +308,7 @@ public partial class Brick : Obstacle
         burst?.SetActive(true);
         if (points > 0) FloatingText.ShowPoints(Transform.Position2, points);
         if (Utils.GameMode == GameMode.Rescue && _brickData.isKey) controller?.Rescue_Key_Brick(_brickData.keyState);
-        OnBroken();
     }
-
-    /// <summary>Runs once the brick has broken and left the board (square bricks fire their break effect here).</summary>
-    protected virtual void OnBroken() { }
 
     /// <summary>Discards the brick without a break: it leaves the board and the lists.</summary>
     public void Discard()

@@ -17,8 +17,11 @@ public sealed partial class BrickSquare : Brick
 #pragma warning disable CA1051 // template references
     /// <summary>The effect's icon drawn over the brick.</summary>
     public SpriteRenderer? actionEffect;
+    /// <summary>One icon per effect type after None (OneBlock … Invisible).</summary>
+    public const int EffectIconCount = (int)BrickEffectType.Invisible;
+
     /// <summary>Icons indexed by effect type − 1 (OneBlock … Invisible).</summary>
-    public Sprite?[] actionEffects = new Sprite?[19];
+    public Sprite?[] actionEffects = new Sprite?[EffectIconCount];
     /// <summary>The closed look of a step block.</summary>
     public Sprite? actionEffectBlock;
     /// <summary>The shield or saw on one side of the brick, with its own collider.</summary>
@@ -99,10 +102,10 @@ public sealed partial class BrickSquare : Brick
         switch (type)
         {
             case BrickEffectType.OneBlock:
-                if (block is not null) { block.Tag = "Untagged"; block.SetActive(true); }
+                if (block is not null) { Contacts.Mark(block, ContactKind.None); block.SetActive(true); }
                 break;
             case BrickEffectType.OneSaw:
-                if (block is not null) { block.Tag = Ball.Destroyer; block.SetActive(true); }
+                if (block is not null) { Contacts.Mark(block, ContactKind.Destroyer); block.SetActive(true); }
                 break;
             case BrickEffectType.StepBlock:
                 _stepBlock = actionEffectBlock;

@@ -15,9 +15,6 @@ namespace Ballcaster.Game.Board;
 /// </summary>
 public class Item : Obstacle
 {
-    /// <summary>The tag of what triggers an item.</summary>
-    public const string BallTag = "Ball";
-
     const float ProbeSize = 0.3f;
     const int MaxLookDown = 64;
 

@@ -17,16 +17,10 @@ namespace Ballcaster.Game.Level;
 /// </summary>
 public sealed class Ball : Behaviour
 {
-    public const string BrickTag = "Brick";
-    public const string BoundaryTag = "Boundary";
-    public const string CounterTag = "Counter";
-    public const string Destroyer = "Destroyer";
-    public const string ItemTag = "Item";
-
     /// <summary>Added to a reflection when the ball has bounced too long without touching a brick.</summary>
     public static readonly Vector2 BaseEulerDirection = new(0, -0.1f);
 
-    int _state;
+    BallState _state;
     float _timer;
     bool _isNextConfig;
     Vector2 _target;
@@ -49,7 +43,7 @@ public sealed class Ball : Behaviour
     public Vector2 Direction { get; set; }
     public bool IsFirstBall { get; set; }
     public Transform MyTransform => Transform;
-    public bool InFlight => _state == 0 && GameObject.ActiveSelf;
+    public bool InFlight => _state == BallState.Flying && GameObject.ActiveSelf;
     public bool IsCollision { get; private set; }
     public float TimeWithoutBrick => _timer;
 
@@ -58,7 +52,7 @@ public sealed class Ball : Behaviour
     protected override void OnEnable()
     {
         _timer = 0;
-        _state = 0;
+        _state = BallState.Flying;
         IsCollision = false;
         _isNextConfig = false;
         if (collider2D is not null) collider2D.Enabled = true;
@@ -78,7 +72,13 @@ public sealed class Ball : Behaviour
         if (Direction != Vector2.Zero) Transform.Up = Direction;
     }
 
-    /// <summary>At the next step, put the ball at <paramref name="newTarget"/> going <paramref name="newDirection"/>; an x of 1000 or more keeps that part.</summary>
+    /// <summary>An x at or above this in <see cref="NextStepFollowTarget"/> keeps that part as it is.</summary>
+    public const float KeepMark = 1000f;
+
+    /// <summary>A direction for <see cref="NextStepFollowTarget"/> that keeps the ball's own.</summary>
+    public static readonly Vector2 KeepDirection = new(KeepMark, 0);
+
+    /// <summary>At the next step, put the ball at <paramref name="newTarget"/> going <paramref name="newDirection"/>; an x of <see cref="KeepMark"/> or more keeps that part.</summary>
     public void NextStepFollowTarget(Vector2 newTarget, Vector2 newDirection)
     {
         _isNextConfig = true;
@@ -89,15 +89,15 @@ public sealed class Ball : Behaviour
     /// <summary>One physics step of <paramref name="dt"/> seconds.</summary>
     public void PhysicsStep(float dt)
     {
-        if (_state != 0) return;
+        if (_state != BallState.Flying) return;
         var controller = Controller;
         float speed = controller?.BallSpeed ?? 10f;
         var a = Transform.Position2;
         if (_isNextConfig)
         {
             _isNextConfig = false;
-            if (_target.X < 1000) Transform.Position = new Vector3(_target, 0);
-            if (_direction.X < 1000) Direction = _direction;
+            if (_target.X < KeepMark) Transform.Position = new Vector3(_target, 0);
+            if (_direction.X < KeepMark) Direction = _direction;
             return;
         }
         var end = a + Direction * (dt * speed);
@@ -124,9 +124,9 @@ public sealed class Ball : Behaviour
         IsCollision = true;
         IsFirstBall = false;
         var other = hit.Collider!;
-        if (debug) Log.Info($"ball hit {other.Name} ({other.Tag}) at {hit.Point}");
-        var tag = other.Tag;
-        if (tag == BrickTag)
+        var contact = Contacts.Of(other);
+        if (debug) Log.Info($"ball hit {other.Name} ({contact}) at {hit.Point}");
+        if (contact == ContactKind.Brick)
         {
             other.GameObject.GetComponent<Brick>()?.OnBallHit();
             _timer = 0;
@@ -134,12 +134,12 @@ public sealed class Ball : Behaviour
             // The manager's restart limit keeps a hundred balls from starting a hundred sounds.
             AudioManager.Instance?.Play(SoundType.BrickCollision);
         }
-        else if (tag == CounterTag)
+        else if (contact == ContactKind.Counter)
         {
             // The counter line throws the ball back up like a wall, one bounce fewer each time.
             controller?.Booster_Event_Counter();
         }
-        else if (tag == Destroyer)
+        else if (contact == ContactKind.Destroyer)
         {
             GameObject.SetActive(false);
             controller?.RemoveActiveBall(this, false);
@@ -151,13 +151,13 @@ public sealed class Ball : Behaviour
             }
             return;
         }
-        else if (tag == BoundaryTag)
+        else if (contact == ContactKind.Boundary)
         {
             if (controller is not null) controller.Ball_Return(this);
             else GameObject.SetActive(false);
             return;
         }
-        else if (tag == ItemTag)
+        else if (contact == ContactKind.Item)
         {
             // A solid part of an item (the rotating bar): the ball bounces; the item itself hears of
             // the ball through its trigger.
@@ -193,9 +193,9 @@ public sealed class Ball : Behaviour
     /// <summary>Glides to the next launch point and goes back to the pool.</summary>
     public void RecallToTarget(float defaultValue)
     {
-        float duration = defaultValue > 0 ? defaultValue : Controller?.BallTimeToRecall ?? 0.25f;
+        float duration = defaultValue > 0 ? defaultValue : Controller?.BallTimeToRecall ?? LevelTuning.BallTimeToRecall;
         if (collider2D is not null) collider2D.Enabled = false;
-        _state = 1;
+        _state = BallState.Leaving;
         if (icon is not null)
         {
             _order = icon.SortingOrder;
@@ -215,7 +215,7 @@ public sealed class Ball : Behaviour
     /// <summary>Freezes, fades out and goes back to the pool (a rescue level was decided).</summary>
     public void StopAndDisable()
     {
-        _state = 1;
+        _state = BallState.Leaving;
         if (collider2D is not null) collider2D.Enabled = false;
         if (icon is null) { GameObject.SetActive(false); return; }
         icon.DoFade(0f, 0.5f).SetDelay(1f).OnComplete(_onFaded ??= Faded);
@@ -227,5 +227,12 @@ public sealed class Ball : Behaviour
     {
         if (icon is not null) icon.Color = Color.White;
         GameObject.SetActive(false);
+    }
+
+    // A ball is stepped by the controller only while flying; once it glides back or fades it has left play.
+    enum BallState
+    {
+        Flying,
+        Leaving,
     }
 }

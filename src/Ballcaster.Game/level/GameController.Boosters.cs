@@ -39,7 +39,7 @@ public sealed partial class GameController
     /// <summary>Bounces left, shown beside the line.</summary>
     public WorldText? counterText;
     /// <summary>Seconds of the counter line's intro.</summary>
-    public float counterIntroTime = 0.45f;
+    public float counterIntroTime = LevelTuning.CounterIntroTime;
     /// <summary>Added to the saw's x positions (the layer the saw is drawn on may sit off the board's).</summary>
     public float sawLayerOffset;
 #pragma warning restore CA1051

@@ -36,8 +36,8 @@ public sealed partial class GameController : Behaviour
     public BoardDressing? dressing;
 
     // ---- aiming ----
-    public float timeFireRate = 0.1f;
-    public float edgeFire = 10f;
+    public float timeFireRate = LevelTuning.TimeFireRate;
+    public float edgeFire = LevelTuning.EdgeFire;
     public int mask;
     public int wallMask;
     public int groundMask;
@@ -58,22 +58,22 @@ public sealed partial class GameController : Behaviour
     public List<SpriteRenderer> ballIcons = new();
 
     // ---- balls ----
-    public float ballSpeed = 1f;
-    public float ballTimeToEuler = 3f;
-    public float ballTimeToRecall = 0.25f;
-    public float ballAccelerate = 1.5f;
-    public float ballTimeToAccelerate = 6f;
+    public float ballSpeed = LevelTuning.BallSpeed;
+    public float ballTimeToEuler = LevelTuning.BallTimeToEuler;
+    public float ballTimeToRecall = LevelTuning.BallTimeToRecall;
+    public float ballAccelerate = LevelTuning.BallAccelerate;
+    public float ballTimeToAccelerate = LevelTuning.BallTimeToAccelerate;
     /// <summary>Game seconds a shot may go without a brick hit or a returning ball before it is recalled.</summary>
-    public float ballStallLimit = 15f;
+    public float ballStallLimit = LevelTuning.BallStallLimit;
     public GameObject? speedAnim;
 
     // ---- turn ----
-    public float brickTimeMove = 0.5f;
+    public float brickTimeMove = LevelTuning.BrickTimeMove;
     public GameObject? warningGroup;
     public GameObject? revivalObject;
 
     // ---- score ----
-    public int score = 10;
+    public int score = LevelTuning.ScoreUnit;
 
     // ---- HUD ----
     public InGameCanvasController? inGameCanvasController;
@@ -85,10 +85,10 @@ public sealed partial class GameController : Behaviour
     public bool boosterTrial;
     public bool boosterDouble;
     public int boosterCounter;
-    public int boosterBombDamagePercent = 35;
+    public int boosterBombDamagePercent = LevelTuning.BoosterBombDamagePercent;
 
     /// <summary>Time scale while the fast-forward is held or switched on.</summary>
-    public float fastForwardScale = 3f;
+    public float fastForwardScale = LevelTuning.FastForwardScale;
 
     // ---- live lists ----
     public readonly List<Ball> balls = new();

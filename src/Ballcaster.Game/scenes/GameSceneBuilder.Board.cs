@@ -2,6 +2,7 @@ using System.Numerics;
 using Ballcaster.Engine.Core;
 using Ballcaster.Engine.Physics;
 using Ballcaster.Engine.Rendering;
+using Ballcaster.Game.Board;
 using Ballcaster.Game.Art;
 using Ballcaster.Game.Level;
 
@@ -32,11 +33,12 @@ public sealed partial class GameSceneBuilder
         controller.topBounder = top;
         Wall(top, "TopWall", new Vector2(0, 0.5f), new Vector2(3f, 1f));
 
-        var ground = new GameObject("Boundary", bounder) { Tag = Ball.BoundaryTag, Layer = GroundLayer };
+        var ground = new GameObject("Boundary", bounder) { Layer = GroundLayer };
         ground.Transform.LocalPosition = new Vector3(0, FrameBottom, 0);
         var groundBox = ground.AddComponent<BoxCollider2D>();
         groundBox.Size = new Vector2(FrameHalfWidth * 2, 0.5f);
         groundBox.Offset = new Vector2(0, -0.25f);
+        Contacts.Mark(groundBox, ContactKind.Boundary);
         controller.boundaryObject = ground;
 
         var dressing = new GameObject("BoardDressing").AddComponent<BoardDressing>();
@@ -63,9 +65,11 @@ public sealed partial class GameSceneBuilder
 
     static void Wall(Transform parent, string name, Vector2 centre, Vector2 size)
     {
-        var go = new GameObject(name, parent) { Layer = WallLayer, Tag = "Wall" };
+        var go = new GameObject(name, parent) { Layer = WallLayer };
         go.Transform.LocalPosition = new Vector3(centre, 0);
-        go.AddComponent<BoxCollider2D>().Size = size;
+        var box = go.AddComponent<BoxCollider2D>();
+        box.Size = size;
+        Contacts.Mark(box, ContactKind.Wall);
     }
 
     static SpriteRenderer Picture(Transform parent, string name, Sprite sprite, string layer, int order, SpriteDrawMode mode)

@@ -25,8 +25,9 @@ public sealed partial class GameSceneBuilder
         {
             item.speed = ItemTurnSpeed;
             // An edge has no inside, so a turning bar never swallows a ball; it only deflects.
-            var bar = new GameObject("Bar", item.iconTransform) { Layer = BlockLayer, Tag = Ball.ItemTag };
+            var bar = new GameObject("Bar", item.iconTransform) { Layer = BlockLayer };
             var edge = bar.AddComponent<EdgeCollider2D>();
+            Contacts.Mark(edge, ContactKind.Item);
             edge.Points = [new Vector2(-BarHalfLength, 0), new Vector2(BarHalfLength, 0)];
             item.bar = edge;
         }));
@@ -59,7 +60,7 @@ public sealed partial class GameSceneBuilder
 
     Prefab ItemTemplate<T>(GameArtSet art, string sprite, Action<GameObject, T>? parts) where T : Item, new() => new(typeof(T).Name, parent =>
     {
-        var go = new GameObject(typeof(T).Name, parent) { Layer = ItemLayer, Tag = Ball.ItemTag };
+        var go = new GameObject(typeof(T).Name, parent) { Layer = ItemLayer };
         var item = go.AddComponent<T>();
         var icon = new GameObject("Icon", go.Transform).AddComponent<SpriteRenderer>();
         icon.Sprite = art.Get(sprite);
@@ -67,6 +68,7 @@ public sealed partial class GameSceneBuilder
         var trigger = go.AddComponent<CircleCollider2D>();
         trigger.Radius = ItemTriggerRadius;
         trigger.IsTrigger = true;
+        Contacts.Mark(trigger, ContactKind.Item);
         item.icon = icon;
         item.iconTransform = icon.Transform;
         item.collider2D = trigger;

@@ -64,7 +64,7 @@ public sealed partial class GameSceneBuilder
         float scale = BallDiameter / MathF.Max(0.01f, sprite.WorldSize.X);
         return new Prefab("Ball", parent =>
         {
-            var go = new GameObject("Ball", parent) { Layer = BallLayer, Tag = "Ball" };
+            var go = new GameObject("Ball", parent) { Layer = BallLayer };
             var ball = go.AddComponent<Ball>();
             var icon = new GameObject("Icon", go.Transform).AddComponent<SpriteRenderer>();
             icon.Sprite = sprite;
@@ -91,7 +91,7 @@ public sealed partial class GameSceneBuilder
     {
         var go = brick.GameObject;
         go.Layer = BrickLayer;
-        go.Tag = Ball.BrickTag;
+        if (brick.collider2D is not null) Contacts.Mark(brick.collider2D, ContactKind.Brick);
         var body = new GameObject("Icon", go.Transform).AddComponent<SpriteRenderer>();
         body.SortingLayerName = "Bricks";
         body.Sprite = look.greenColors[2];

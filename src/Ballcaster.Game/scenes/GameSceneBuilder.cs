@@ -50,17 +50,17 @@ public sealed partial class GameSceneBuilder
     public static int PlayMask => WallMask | BrickMask | GroundMask | BlockMask;
 
     // ---- tuning ----
-    public float TimeFireRate { get; init; } = 0.1f;
-    public float EdgeFire { get; init; } = 10f;
-    public float BallSpeed { get; init; } = 1f;
-    public float BallTimeToEuler { get; init; } = 3f;
-    public float BallTimeToRecall { get; init; } = 0.22f;
-    public float BallAccelerate { get; init; } = 1.5f;
-    public float BallTimeToAccelerate { get; init; } = 6f;
-    public float BallStallLimit { get; init; } = 15f;
-    public float BrickTimeMove { get; init; } = 0.5f;
-    public int ScoreUnit { get; init; } = 10;
-    public float FastForwardScale { get; init; } = 3f;
+    public float TimeFireRate { get; init; } = LevelTuning.TimeFireRate;
+    public float EdgeFire { get; init; } = LevelTuning.EdgeFire;
+    public float BallSpeed { get; init; } = LevelTuning.BallSpeed;
+    public float BallTimeToEuler { get; init; } = LevelTuning.BallTimeToEuler;
+    public float BallTimeToRecall { get; init; } = LevelTuning.BallTimeToRecall;
+    public float BallAccelerate { get; init; } = LevelTuning.BallAccelerate;
+    public float BallTimeToAccelerate { get; init; } = LevelTuning.BallTimeToAccelerate;
+    public float BallStallLimit { get; init; } = LevelTuning.BallStallLimit;
+    public float BrickTimeMove { get; init; } = LevelTuning.BrickTimeMove;
+    public int ScoreUnit { get; init; } = LevelTuning.ScoreUnit;
+    public float FastForwardScale { get; init; } = LevelTuning.FastForwardScale;
     /// <summary>World diameter of a ball.</summary>
     public float BallDiameter { get; init; } = 0.36f;
     /// <summary>Letter height of a brick's number, in world units.</summary>

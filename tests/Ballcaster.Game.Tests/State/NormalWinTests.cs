@@ -107,6 +107,7 @@ public sealed class NormalWinTests
         Assert.Equal(statesAfter, root.ListLevelRescueData.Select(l => (int)l.levelState));
         Assert.Equal(statesAfter, statesAfter.Select((_, i) => game.Store.GetInt(RootManager.LevelRescueKey(i), 0)));
         Assert.Equal(signalled, root.OpenRescueLevel);
+        Assert.Equal(signalled, root.TakeOpenRescueLevel());
         Assert.False(root.OpenRescueLevel);
         Assert.Equal(signalled, root.IsRescueOpen);
     }

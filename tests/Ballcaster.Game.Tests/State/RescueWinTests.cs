@@ -21,9 +21,10 @@ public sealed class RescueWinTests
         Assert.Equal(1, root.CurrentLevelRescueOpen);
         Assert.Equal(1, Utils.CurrentLevel);
         Assert.True(root.CompleteRescueLevel);
+        Assert.True(root.TakeCompleteRescueLevel());
         Assert.False(root.CompleteRescueLevel);
-        Assert.True(root.OpenRescueMode);
-        Assert.False(root.OpenRescueMode);
+        Assert.True(root.TakeOpenRescueMode());
+        Assert.False(root.TakeOpenRescueMode());
         Assert.False(root.IsRescueOpen); // level 2 is still locked
         Assert.Equal(100, root.ClaimWinGift());
     }
@@ -43,7 +44,7 @@ public sealed class RescueWinTests
         root.OpenCurrentRescueLevel();
         Assert.Equal(last, root.CurrentLevelRescueOpen);
         Assert.Equal(last, Utils.CurrentLevel);
-        Assert.True(root.CompleteRescueLevel);
+        Assert.True(root.TakeCompleteRescueLevel());
         Assert.False(root.IsRescueOpen);
 
         root.BeginLevelPlay();

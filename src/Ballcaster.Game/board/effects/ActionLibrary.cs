@@ -21,7 +21,7 @@ public sealed partial class ActionLibrary : Behaviour
     public const float LineHalfHeight = 30f;
 
     /// <summary>Damage of a forced hit (through blocks and stone).</summary>
-    public const int ForcedDamage = 1000;
+    public const int ForcedDamage = BrickDamage.Breaking;
 
     [ThreadStatic] static EffectHitQueue? t_fallback;
 

@@ -67,7 +67,7 @@ public sealed class ItemWormhole : Item
         if (_balls.Contains(ball)) return;
         _balls.Add(ball);
         // 10000 keeps the ball's direction: it leaves the exit going the way it entered.
-        ball.NextStepFollowTarget(Exit, new Vector2(10000, 0));
+        ball.NextStepFollowTarget(Exit, Ball.KeepDirection);
         _kickIn = _kickOut = 1f;
         if (_isAction) return;
         _isAction = true;

@@ -63,26 +63,38 @@ public sealed partial class RootManager
         && _currentLevelRescueOpen < listLevelRescueData.Count
         && listLevelRescueData[_currentLevelRescueOpen].levelState != LevelRescueState.Pass;
 
-    /// <summary>One-shot: home should open on the rescue map (raised by every rescue win, and by the level on a rescue loss).</summary>
+    // The three signals below are one-shot: the reader that acts on one takes it with its Take
+    // method, which clears it. Reading the property only looks, so reading twice gives one answer.
+
+    /// <summary>Home should open on the rescue map (raised by every rescue win, and by the level on a rescue loss). Taken by <see cref="TakeOpenRescueMode"/>.</summary>
     public bool OpenRescueMode
     {
-        get => TakeFlag(ref _openRescueMode);
+        get => _openRescueMode;
         set => _openRescueMode = value;
     }
 
-    /// <summary>One-shot: the last normal win unlocked a rescue level.</summary>
+    /// <summary>The last normal win unlocked a rescue level. Taken by <see cref="TakeOpenRescueLevel"/>.</summary>
     public bool OpenRescueLevel
     {
-        get => TakeFlag(ref _openRescueLevel);
+        get => _openRescueLevel;
         set => _openRescueLevel = value;
     }
 
-    /// <summary>One-shot: the last rescue win passed the frontier rescue level.</summary>
+    /// <summary>The last rescue win passed the frontier rescue level. Taken by <see cref="TakeCompleteRescueLevel"/>.</summary>
     public bool CompleteRescueLevel
     {
-        get => TakeFlag(ref _completeRescueLevel);
+        get => _completeRescueLevel;
         set => _completeRescueLevel = value;
     }
+
+    /// <summary>Reads <see cref="OpenRescueMode"/> and clears it.</summary>
+    public bool TakeOpenRescueMode() => TakeFlag(ref _openRescueMode);
+
+    /// <summary>Reads <see cref="OpenRescueLevel"/> and clears it.</summary>
+    public bool TakeOpenRescueLevel() => TakeFlag(ref _openRescueLevel);
+
+    /// <summary>Reads <see cref="CompleteRescueLevel"/> and clears it.</summary>
+    public bool TakeCompleteRescueLevel() => TakeFlag(ref _completeRescueLevel);
 
     /// <summary>Coins the last normal win pays (see <see cref="ClaimWinGift"/>).</summary>
     public int GiftNormal { get; set; }

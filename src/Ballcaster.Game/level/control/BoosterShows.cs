@@ -31,7 +31,7 @@ public sealed class BoosterShows
     public bool IsPlaying => _bombRoutine is not null || _sawRoutine is not null;
 
     /// <summary>The counter line is on (balls bounce off the bottom line).</summary>
-    public bool IsCounterOn => _c.boundaryObject is { } line && line.CompareTag(Ball.CounterTag);
+    public bool IsCounterOn => _c.boundaryObject is { } line && Contacts.Of(line) == ContactKind.Counter;
 
     /// <summary>Damage of the bomb booster to a brick with <paramref name="hp"/> hit points: <paramref name="percent"/> % of them, at least 1.</summary>
     public static int BombDamage(int hp, int percent)
@@ -213,7 +213,7 @@ public sealed class BoosterShows
     {
         var c = _c;
         if (!c.Boosters.Gate(ItemBooster.Counter)) return;
-        if (c.boundaryObject is not null) c.boundaryObject.Tag = Ball.CounterTag;
+        if (c.boundaryObject is not null) Contacts.Mark(c.boundaryObject, ContactKind.Counter);
         c.boosterCounter = c.MaxBallCount;
         if (c.counterText is not null) c.counterText.Text = NumberText.Plus(c.boosterCounter);
         c.StartCoroutine(c.CounterPlay());
@@ -261,7 +261,7 @@ public sealed class BoosterShows
         c.boosterCounter--;
         if (c.counterText is not null) c.counterText.Text = NumberText.Plus(Math.Max(0, c.boosterCounter));
         if (c.boosterCounter > 0) return;
-        if (c.boundaryObject is not null) c.boundaryObject.Tag = Ball.BoundaryTag;
+        if (c.boundaryObject is not null) Contacts.Mark(c.boundaryObject, ContactKind.Boundary);
         c.btnBoosterCounter?.SetInUse(false);
         c.counter?.SetActive(false);
     }

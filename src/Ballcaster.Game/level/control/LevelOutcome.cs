@@ -48,8 +48,8 @@ public sealed class LevelOutcome
         {
             if (root.IsTutorial(0)) root.PassTutorial(1);
             if (root.OpenCurrentNormalLevel(star, _playToken)) coins = root.ClaimWinGift();
-            // Read once per win: the flag clears itself.
-            _rescueUnlocked = root.OpenRescueLevel;
+            // Taken once per win: the signal is for this win's panel only.
+            _rescueUnlocked = root.TakeOpenRescueLevel();
         }
         var hud = c.inGameCanvasController;
         // Now and then a player who has not rated the game is asked to, before the win panel.

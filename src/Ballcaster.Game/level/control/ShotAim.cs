@@ -180,7 +180,7 @@ public sealed class ShotAim
             // Why k / 2f: an integer division would put two dots on every whole unit.
             for (int k = 1; k <= 2 * g; k++) dots.Add(p + v * (k / 2f));
             if (h && h.Normal != Vector2.Zero) v = Vector2.Normalize(Vector2.Reflect(v, h.Normal));
-            if (h && h.Collider!.CompareTag(Ball.BoundaryTag))
+            if (h && Contacts.Of(h.Collider!) == ContactKind.Boundary)
             {
                 for (int j = i + 1; j < markers.Count; j++) markers[j].GameObject.SetActive(false);
                 return;

@@ -1,1 +1,0 @@
-namespace Ballcaster.Game; internal static class Placeholder {}
