@@ -18,7 +18,12 @@ internal ref struct CastQuery
         Length = d.Length();
         Stamp = stamp;
         Filter = filter;
-        Box = new Bounds2D(Vector2.Min(a, a + d), Vector2.Max(a, a + d));
+        // Grown by a few units in the last place: a + d can round short of a face the exact test
+        // still reaches at t = 1 (a cast ending exactly on it), and the box must not filter that hit out.
+        var end = a + d;
+        float m = 1e-6f * (1 + MathF.Max(MathF.Max(MathF.Abs(a.X), MathF.Abs(a.Y)), MathF.Max(MathF.Abs(end.X), MathF.Abs(end.Y))));
+        var margin = new Vector2(m, m);
+        Box = new Bounds2D(Vector2.Min(a, end) - margin, Vector2.Max(a, end) + margin);
         _results = results;
         Count = 0;
     }
@@ -29,7 +34,7 @@ internal ref struct CastQuery
     public readonly int Stamp;
     public readonly QueryFilter Filter;
 
-    /// <summary>The segment's own bounds, a cheap first filter.</summary>
+    /// <summary>The segment's own bounds (a hair larger), a cheap first filter.</summary>
     public readonly Bounds2D Box;
 
     public int Count;

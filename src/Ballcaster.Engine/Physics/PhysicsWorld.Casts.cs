@@ -124,51 +124,44 @@ public sealed partial class PhysicsWorld
         float t0 = 0, t1 = 1;
         if (!ClipToBox(q.A, q.D, area, ref t0, ref t1)) return;
 
-        float size = _grid.CellSize;
+        double size = _grid.CellSize;
         var a = q.A;
         var d = q.D;
         var p = a + d * t0;
         int cx = (int)_grid.CellCoordinate(p.X), cy = (int)_grid.CellCoordinate(p.Y);
         int stepX = d.X > 0 ? 1 : d.X < 0 ? -1 : 0;
         int stepY = d.Y > 0 ? 1 : d.Y < 0 ? -1 : 0;
-        float tMaxX = stepX > 0 ? ((cx + 1) * size - a.X) / d.X : stepX < 0 ? (cx * size - a.X) / d.X : float.PositiveInfinity;
-        float tMaxY = stepY > 0 ? ((cy + 1) * size - a.Y) / d.Y : stepY < 0 ? (cy * size - a.Y) / d.Y : float.PositiveInfinity;
-        float tDeltaX = stepX != 0 ? size / MathF.Abs(d.X) : float.PositiveInfinity;
-        float tDeltaY = stepY != 0 ? size / MathF.Abs(d.Y) : float.PositiveInfinity;
-        // Crossings closer than this (in t) are one corner: the segment then touches both side cells too.
-        float tieT = q.Length > 0 ? 1e-5f / q.Length : 0;
-        float tCell = t0;
+        // Crossings closer than this (in t) are one corner: the segment then touches both side cells
+        // too. The same slack lets the walk go a hair past the end and past the farthest hit kept:
+        // a cast ending exactly on a face on a cell border, or two hits tying at one fraction in two
+        // cells, must not lose the last cell to rounding. Extra cells only cost a test each.
+        double tieT = q.Length > 0 ? 1e-5 / q.Length : 0;
+        double tEnd = t1 + tieT;
+        double tCell = t0;
         int guard = _grid.Width + _grid.Height + 8;
 
         while (true)
         {
-            if (tCell > q.Limit) return;
+            if (tCell > q.Limit + tieT) return;
             TestCell(cx, cy, ref q);
-            float next = MathF.Min(tMaxX, tMaxY);
-            if (next > t1 || --guard < 0) return;
-            if (MathF.Abs(tMaxX - tMaxY) <= tieT)
+            // Each crossing comes straight from the cell's border, never from a running sum, so
+            // the walk cannot drift from where binning put the border.
+            double tMaxX = stepX == 0 ? double.PositiveInfinity : ((stepX > 0 ? cx + 1 : cx) * size - a.X) / d.X;
+            double tMaxY = stepY == 0 ? double.PositiveInfinity : ((stepY > 0 ? cy + 1 : cy) * size - a.Y) / d.Y;
+            double next = Math.Min(tMaxX, tMaxY);
+            if (next > tEnd || --guard < 0) return;
+            if (Math.Abs(tMaxX - tMaxY) <= tieT)
             {
-                if (next <= q.Limit)
+                if (next <= q.Limit + tieT)
                 {
                     TestCell(cx + stepX, cy, ref q);
                     TestCell(cx, cy + stepY, ref q);
                 }
                 cx += stepX; cy += stepY;
-                tCell = next;
-                tMaxX += tDeltaX; tMaxY += tDeltaY;
             }
-            else if (tMaxX < tMaxY)
-            {
-                cx += stepX;
-                tCell = tMaxX;
-                tMaxX += tDeltaX;
-            }
-            else
-            {
-                cy += stepY;
-                tCell = tMaxY;
-                tMaxY += tDeltaY;
-            }
+            else if (tMaxX < tMaxY) cx += stepX;
+            else cy += stepY;
+            tCell = next;
         }
     }
 
