@@ -235,6 +235,7 @@ public sealed partial class GameController : Behaviour
         if (levelText is not null)
             levelText.Text = Localization.Get(TextKeys.LevelCaption) + NumberText.Of(Utils.CurrentLevel + 1);
         Ball_Speed_Reset();
+        Services.LevelServices.LevelSetUp();
     }
 
     /// <summary>The loading cover has gone: the intro plays and the first aim opens.</summary>

@@ -3,6 +3,7 @@ using Ballcaster.Engine.Core;
 using Ballcaster.Engine.Tweening;
 using Ballcaster.Game.Core;
 using Ballcaster.Game.Home;
+using Ballcaster.Game.Services;
 
 namespace Ballcaster.Game.Level;
 
@@ -110,6 +111,7 @@ public sealed partial class InGameCanvasController
         if (winPopup is null)
         {
             Log.WarnOnce("hud-no-win", "The HUD has no win panel.");
+            LevelServices.PanelMissing(AnalyticsNames.BUG_FINAL_NULL_POPUP);
             return;
         }
         winPopup.Show(new WinPanelOptions
@@ -127,6 +129,7 @@ public sealed partial class InGameCanvasController
         });
         // After the last level there is nowhere to go on to.
         winPopup.btnNext?.GameObject.SetActive(RootManager.Instance?.IsCanNext() ?? true);
+        LevelServices.WinShown(level);
     }
 
     // The win's coins were paid when it was recorded; a watched video adds the rest of the multiple.
@@ -146,9 +149,11 @@ public sealed partial class InGameCanvasController
         if (losePopup is null)
         {
             Log.WarnOnce("hud-no-lose", "The HUD has no lose panel.");
+            LevelServices.PanelMissing(AnalyticsNames.BUG_FINAL_NULL_POPUP);
             return;
         }
         losePopup.Show(level, _onReplay ??= Btn_ResetGame, _onHome ??= Btn_BackHome);
+        LevelServices.LoseShown(level);
     }
 
     /// <summary>The revive offer: the free revival while the player has it, otherwise coins or a video.</summary>
@@ -210,6 +215,7 @@ public sealed partial class InGameCanvasController
 
     void Revival()
     {
+        LevelServices.Revived();
         revivalPopup?.Hide();
         GameController.Instance?.Revival();
     }
@@ -235,7 +241,7 @@ public sealed partial class InGameCanvasController
         }
         if (DialogManager.Instance is not { } host)
         {
-            Leave(toHome: false, replay: false);
+            NextPlay();
             return;
         }
         // The level-start dialog for the next level: play, or play with ten more balls after a video.
@@ -248,22 +254,38 @@ public sealed partial class InGameCanvasController
     Action? _onNextPlayAds;
     Action? _onNextClose;
 
-    void NextPlay() => Leave(toHome: false, replay: false);
+    void NextPlay()
+    {
+        LevelServices.NextChosen(withVideo: false);
+        Leave(toHome: false, replay: false);
+        LevelServices.LeftForNext();
+    }
 
     void NextPlayWithBalls()
     {
+        LevelServices.NextChosen(withVideo: true);
         if (RootManager.Instance is { } root) root.MoreBall = true;
         Leave(toHome: false, replay: false);
+        LevelServices.LeftForNext();
     }
 
     // The player closed the level-start dialog: the win panel comes back as it was.
     void NextClosed() => winPopup?.Reopen();
 
     /// <summary>Replay (pause and result panels): the level just played again.</summary>
-    public void Btn_ResetGame() => Leave(toHome: false, replay: true);
+    public void Btn_ResetGame()
+    {
+        bool fromPause = IsPause;
+        Leave(toHome: false, replay: true);
+        LevelServices.Restarted(fromPause);
+    }
 
     /// <summary>Home (top bar, pause and result panels).</summary>
-    public void Btn_BackHome() => Leave(toHome: true, replay: false);
+    public void Btn_BackHome()
+    {
+        Leave(toHome: true, replay: false);
+        LevelServices.LeftForHome();
+    }
 
     static void Leave(bool toHome, bool replay)
     {

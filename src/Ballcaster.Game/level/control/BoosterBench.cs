@@ -223,6 +223,7 @@ public sealed class BoosterBench
         }
         // Why mark first: a second press during the video must not start a second one.
         button?.SetInUse(true);
+        Services.LevelServices.MoreBallVideo(earned: false);
         _c.ShowRewardedVideo(_onMoreBallVideo ??= MoreBallVideoDone);
     }
 
@@ -234,6 +235,7 @@ public sealed class BoosterBench
             c.btnMoreBall?.SetInUse(false);
             return;
         }
+        Services.LevelServices.MoreBallVideo(earned: true);
         c.btnMoreBall?.Punch();
         // Mid-shot the label counts the returning balls; the new total shows at the next aim.
         if (c.GameState != GameState.Playing) c.SetCountLabel(NumberText.Times(c.MaxBallCount) + " +" + MoreBallCount);
