@@ -52,6 +52,13 @@ internal static class PreferenceCodec
             problem = "the file is empty";
             return false;
         }
+        // Why check first: the JSON reader accepts a bad byte inside a string and only throws
+        // (an InvalidOperationException) when that string is read.
+        if (!System.Text.Unicode.Utf8.IsValid(json.Span))
+        {
+            problem = "not valid UTF-8 text";
+            return false;
+        }
         try
         {
             using var doc = JsonDocument.Parse(json, s_readerOptions);
@@ -61,7 +68,7 @@ internal static class PreferenceCodec
         {
             problem = "not valid JSON: " + e.Message;
         }
-        catch (ArgumentException e)  // invalid UTF-8 can surface this way
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or FormatException)
         {
             problem = "not valid JSON: " + e.Message;
         }

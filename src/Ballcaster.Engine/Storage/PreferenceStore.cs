@@ -15,7 +15,9 @@ namespace Ballcaster.Engine.Storage;
 /// <para>
 /// With <see cref="AutoSave"/> on (the default) every change is on the disk when the setter returns, so
 /// progress survives the process being killed. The store never throws for a bad or missing file nor for
-/// a disk that refuses a save: it warns once, keeps the values in memory and tries again on the next save.
+/// a disk that refuses a save: it warns once, keeps the values in memory and tries again on the next save
+/// (<see cref="IsSaveFailing"/> says so meanwhile). Values that belong together go in one
+/// <see cref="Begin"/>…<see cref="PreferenceTransaction.Commit"/>, which writes them in one save.
 /// </para>
 /// </summary>
 public sealed class PreferenceStore
@@ -29,6 +31,12 @@ public sealed class PreferenceStore
     readonly Dictionary<string, PreferenceValue> _entries;
     bool _dirty;
     bool _autoSave = true;
+    int _depth;                                   // open transactions
+    Dictionary<string, PreferenceValue>? _before; // the values when the outermost one began
+    bool _beforeDirty;
+    bool _abandoned;
+    bool _saveAsked;
+    long _writes;
 
     /// <summary>Opens the store kept in <paramref name="filePath"/> and loads it now (from its backup, or empty, if it is unreadable).</summary>
     public PreferenceStore(string filePath, string keyPrefix)
@@ -56,7 +64,8 @@ public sealed class PreferenceStore
     public string FilePath { get; }
 
     /// <summary>
-    /// When true (the default) every Set and Delete writes the file before returning. Turning it
+    /// When true (the default) every Set and Delete writes the file before returning (inside a
+    /// transaction: when the outermost one commits). Turning it
     /// back on writes any changes made while it was off.
     /// </summary>
     public bool AutoSave
@@ -67,7 +76,7 @@ public sealed class PreferenceStore
             lock (_gate)
             {
                 _autoSave = value;
-                if (value) SaveLocked();
+                if (value && _depth == 0) SaveLocked();
             }
         }
     }
@@ -139,10 +148,95 @@ public sealed class PreferenceStore
         }
     }
 
-    /// <summary>Writes the file now if anything changed since the last successful write.</summary>
+    /// <summary>
+    /// Writes the file now if anything changed since the last successful write. Inside a
+    /// transaction the write waits for its outermost commit.
+    /// </summary>
     public void Save()
     {
-        lock (_gate) SaveLocked();
+        lock (_gate)
+        {
+            if (_depth > 0) _saveAsked = true;
+            else SaveLocked();
+        }
+    }
+
+    /// <summary>Starts a change made of several values that is written once, by the outermost <see cref="PreferenceTransaction.Commit"/>.</summary>
+    public PreferenceTransaction Begin()
+    {
+        lock (_gate)
+        {
+            if (_depth++ == 0)
+            {
+                _before = new Dictionary<string, PreferenceValue>(_entries, StringComparer.Ordinal);
+                _beforeDirty = _dirty;
+                _abandoned = false;
+                _saveAsked = false;
+            }
+        }
+        return new PreferenceTransaction(this);
+    }
+
+    /// <summary>A transaction is open on this store.</summary>
+    public bool InTransaction
+    {
+        get
+        {
+            lock (_gate) return _depth > 0;
+        }
+    }
+
+    /// <summary>
+    /// There are changes the disk has not taken: the last save failed (full disk, a folder that went
+    /// away) or the file is not ours to write. The host retries with <see cref="Save"/> and tells the player.
+    /// </summary>
+    public bool IsSaveFailing
+    {
+        get
+        {
+            lock (_gate) return _file is not null && (_file.WritesRefused || (_dirty && _file.LastSaveFailed));
+        }
+    }
+
+    /// <summary>Why saving does not work at the moment, or null while it does.</summary>
+    public string? SaveProblem
+    {
+        get
+        {
+            lock (_gate) return _file is null ? null : _file.WritesRefused ? _file.RefusedReason : _dirty && _file.LastSaveFailed ? _file.LastSaveError : null;
+        }
+    }
+
+    /// <summary>How many times this store wrote its file (what a transaction saves on).</summary>
+    public long FileWrites
+    {
+        get
+        {
+            lock (_gate) return _writes;
+        }
+    }
+
+    internal void End(bool committed)
+    {
+        lock (_gate)
+        {
+            if (_depth == 0) return;
+            if (!committed) _abandoned = true;
+            if (--_depth > 0) return;
+
+            bool save = _saveAsked || _autoSave;
+            if (_abandoned && _before is not null)
+            {
+                _entries.Clear();
+                foreach (var (key, value) in _before) _entries[key] = value;
+                _dirty = _beforeDirty;
+                Core.Log.Warn("A change to the preferences was left unfinished and was dropped; the saved values stay as they were.");
+                save = false;
+            }
+            _before = null;
+            _saveAsked = false;
+            if (save) SaveLocked();
+        }
     }
 
     bool TryGet(string key, out PreferenceValue value)
@@ -165,13 +259,20 @@ public sealed class PreferenceStore
     void Changed()
     {
         _dirty = true;
-        if (_autoSave) SaveLocked();
+        if (_autoSave && _depth == 0) SaveLocked();
     }
 
     void SaveLocked()
     {
-        if (!_dirty) return;
-        if (_file is null || _file.Save(PreferenceCodec.Encode(_entries))) _dirty = false;
+        if (!_dirty || _depth > 0) return;
+        if (_file is null)
+        {
+            _dirty = false;
+            return;
+        }
+        if (_file.WritesRefused) return;
+        _writes++;
+        if (_file.Save(PreferenceCodec.Encode(_entries))) _dirty = false;
     }
 
     string FullKey(string key)

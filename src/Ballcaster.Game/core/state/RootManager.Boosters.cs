@@ -55,12 +55,15 @@ public sealed partial class RootManager
     /// <summary>
     /// Buys one booster for <see cref="BoosterPrice"/> coins. False, with nothing spent, when the
     /// balance is too small or the kind is unknown; the caller shows the not-enough-coins message.
+    /// The coins and the count are saved in one write.
     /// </summary>
     public bool TryBuyBooster(ItemBooster itemBoosterType)
     {
         if (!IsBooster(itemBoosterType) || _coin < BoosterPrice) return false;
+        using var purchase = BeginChange();
         Coin = _coin - BoosterPrice;
         SetItem(itemBoosterType, GetItem(itemBoosterType) + 1);
+        purchase.Commit();
         return true;
     }
 

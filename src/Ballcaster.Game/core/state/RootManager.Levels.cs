@@ -146,6 +146,28 @@ public sealed partial class RootManager
     /// </summary>
     public bool OpenCurrentNormalLevel(int star, int playToken)
     {
+        using var win = BeginChange();
+        bool recorded = RecordNormalLevel(star, playToken);
+        win.Commit();
+        return recorded;
+    }
+
+    /// <summary>
+    /// The whole of a normal win in one save: the first-win tutorial step, the level's stars, the
+    /// star balance, the frontier (with any rescue level it unlocks) and the coin gift paid at once.
+    /// Returns the coins paid; 0 when the win was not recorded (a repeat of the same play).
+    /// </summary>
+    public int RecordNormalWin(int star, int playToken)
+    {
+        using var win = BeginChange();
+        if (IsTutorial(0)) PassTutorial(1);
+        int coins = RecordNormalLevel(star, playToken) ? ClaimWinGift() : 0;
+        win.Commit();
+        return coins;
+    }
+
+    bool RecordNormalLevel(int star, int playToken)
+    {
         if (!TryRecordPlay(playToken)) return false;
         int level = Utils.CurrentLevel;
         if ((uint)level >= (uint)listLevelData.Count)
@@ -211,6 +233,14 @@ public sealed partial class RootManager
     /// second win of the same play or a level that does not exist.
     /// </summary>
     public bool OpenCurrentRescueLevel(int playToken)
+    {
+        using var win = BeginChange();
+        bool recorded = RecordRescueLevel(playToken);
+        win.Commit();
+        return recorded;
+    }
+
+    bool RecordRescueLevel(int playToken)
     {
         if (!TryRecordPlay(playToken)) return false;
         int level = Utils.CurrentLevel;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ballcaster.Engine.Core;
+using Ballcaster.Engine.Storage;
 
 namespace Ballcaster.Game.Core;
 
@@ -107,6 +108,21 @@ public sealed partial class RootManager : Behaviour
     }
 
     // --- writing and reading through MyPref ---
+
+    /// <summary>
+    /// Starts a change of the player state that reaches the disk in one write: everything set until
+    /// the returned transaction's <see cref="PreferenceTransaction.Commit"/> is saved together, or (left
+    /// uncommitted) not at all. Use it for anything whose parts must not be split by a crash — a
+    /// purchase (the price and what it bought), a win with its gifts, a claim:
+    /// <code>
+    /// using var change = root.BeginChange();
+    /// root.Coin -= price;
+    /// root.SetSkinState(skin, SkinState.Owned);
+    /// change.Commit();
+    /// </code>
+    /// Changes nest; the outermost commit writes.
+    /// </summary>
+    public PreferenceTransaction BeginChange() => MyPref.Store.Begin();
 
     void WriteInt(string key, int value)
     {

@@ -46,8 +46,7 @@ public sealed class LevelOutcome
         // The store records a win once per play token; a repeat is ignored there as well.
         if (root is not null && Utils.GameMode == GameMode.Normal)
         {
-            if (root.IsTutorial(0)) root.PassTutorial(1);
-            if (root.OpenCurrentNormalLevel(star, _playToken)) coins = root.ClaimWinGift();
+            coins = root.RecordNormalWin(star, _playToken); // one save: tutorial, stars, frontier, coins
             // Taken once per win: the signal is for this win's panel only.
             _rescueUnlocked = root.TakeOpenRescueLevel();
         }
