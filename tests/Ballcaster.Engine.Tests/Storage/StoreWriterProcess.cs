@@ -13,7 +13,11 @@ internal sealed class StoreWriterProcess : IDisposable
     readonly Process _process;
     readonly StringWriter _errors = new();
 
-    public StoreWriterProcess(string filePath, string prefix)
+    public StoreWriterProcess(string filePath, string prefix) : this([filePath, prefix])
+    {
+    }
+
+    public StoreWriterProcess(string[] arguments)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -22,8 +26,7 @@ internal sealed class StoreWriterProcess : IDisposable
             UseShellExecute = false,
         };
         start.ArgumentList.Add(WriterAssembly.Value);
-        start.ArgumentList.Add(filePath);
-        start.ArgumentList.Add(prefix);
+        foreach (string argument in arguments) start.ArgumentList.Add(argument);
         _process = Process.Start(start) ?? throw new InvalidOperationException("could not start " + WriterName);
         _process.ErrorDataReceived += (_, e) =>
         {
@@ -41,27 +44,42 @@ internal sealed class StoreWriterProcess : IDisposable
     }
 
     /// <summary>Waits for the first value the writer reports as saved.</summary>
-    public int WaitForFirstSave(TimeSpan timeout)
+    public int WaitForFirstSave(TimeSpan timeout) =>
+        int.Parse(WaitForFirstLine(timeout), System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Waits for the first line the writer prints (its first report of a finished save).</summary>
+    public string WaitForFirstLine(TimeSpan timeout)
     {
         var line = _process.StandardOutput.ReadLineAsync();
         if (!line.Wait(timeout) || line.Result is null)
             throw new InvalidOperationException($"{WriterName} reported nothing (exited: {_process.HasExited}). Its errors:\n{Errors}");
-        return int.Parse(line.Result, System.Globalization.CultureInfo.InvariantCulture);
+        return line.Result;
     }
 
     /// <summary>Kills the writer like a crash would (no cleanup runs) and returns the last value it reported as saved.</summary>
-    public int KillAndReadLastSaved(int firstReported)
+    public int KillAndReadLastSaved(int firstReported) =>
+        int.Parse(KillAndReadLastLine(firstReported.ToString(System.Globalization.CultureInfo.InvariantCulture)), System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Kills the writer (if it still runs) and returns the last whole line it printed.</summary>
+    public string KillAndReadLastLine(string firstReported)
     {
-        _process.Kill();
+        try
+        {
+            _process.Kill();
+        }
+        catch (InvalidOperationException)
+        {
+            // It finished its round by itself.
+        }
         _process.WaitForExit();
-        int last = firstReported;
+        string last = firstReported;
         // A line cut off by the kill has no newline after it: it does not count as reported.
         string rest = _process.StandardOutput.ReadToEnd();
         int end = rest.LastIndexOf('\n');
         if (end > 0)
         {
             string[] lines = rest[..end].Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-            if (lines.Length > 0) last = int.Parse(lines[^1], System.Globalization.CultureInfo.InvariantCulture);
+            if (lines.Length > 0) last = lines[^1];
         }
         return last;
     }
