@@ -12,6 +12,13 @@ public static class CatalogueValidator
 {
     // How far above the top edge a delayed obstacle may wait, in board heights.
     const int DelayedRowsAboveTop = 2;
+
+    /// <summary>
+    /// The widest board, in cells, the portrait screen still shows legibly (1080 pixels over 40
+    /// columns is 27 pixels a brick). A wider one would lay out and draw a board far past anything
+    /// playable — and memory grows with it.
+    /// </summary>
+    public const int MaxCameraSize = 40;
     const float Tolerance = 0.01f;
 
     /// <summary>
@@ -33,6 +40,9 @@ public static class CatalogueValidator
         if (!Enum.IsDefined(level.rescueState)) check.Error(null, "rescueState", UnknownValue((int)level.rescueState, "Water 0, Puzzle 1"));
         if (level.cameraSize <= 0)
             check.Error(null, "cameraSize", Invariant($"must be above 0 (the board's width in world units), found {level.cameraSize}."));
+        else if (level.cameraSize > MaxCameraSize)
+            check.Error(null, "cameraSize", Invariant($"must be at most {MaxCameraSize} (the widest board the screen can show), found {level.cameraSize}."));
+        bool boardKnown = level.cameraSize is > 0 and <= MaxCameraSize;
 
         if (level.obstacleItems is null)
         {
@@ -40,7 +50,15 @@ public static class CatalogueValidator
             level.obstacleItems = new List<ObstacleItem>();
         }
 
-        var grid = new BoardGrid(level.cameraSize);
+        var grid = new BoardGrid(boardKnown ? level.cameraSize : ObstacleLevel.DefaultCameraSize);
+        // Why stop here: a list longer than the board has cells cannot be a real level, and the
+        // checks below compare obstacles pairwise.
+        int cellsAtMost = grid.Columns * grid.Rows * (1 + DelayedRowsAboveTop);
+        if (level.obstacleItems.Count > cellsAtMost)
+        {
+            check.Error(null, "obstacleItems", Invariant($"{level.obstacleItems.Count} obstacles, more than the {cellsAtMost} cells this board and its waiting rows have."));
+            return false;
+        }
         var ids = new Dictionary<int, int>();
         var cells = new Dictionary<Vector2, int>();
         int breakable = 0, keys = 0;
@@ -73,14 +91,14 @@ public static class CatalogueValidator
                     break;
             }
 
-            if (level.cameraSize > 0) CheckPlace(item, at, grid, check);
+            if (boardKnown) CheckPlace(item, at, grid, check);
             if (cells.TryGetValue(item.position, out int other))
                 check.Warn(at, "position", Invariant($"shares its cell ({Format(item.position)}) with obstacleItems[{other}]."));
             else cells.Add(item.position, i);
         }
 
         WarnAboutStackOrder(level.obstacleItems, check);
-        if (level.cameraSize > 0) WarnAboutOverfullShelves(level.obstacleItems, grid, check);
+        if (boardKnown) WarnAboutOverfullShelves(level.obstacleItems, grid, check);
 
         if (mode == GameMode.Normal && breakable == 0)
             check.Error(null, "obstacleItems", "no Square or Triangle brick: nothing to break, so the level could never be won.");
@@ -176,6 +194,9 @@ public static class CatalogueValidator
             check.Error(at, "brickData.invisibleType", UnknownValue((int)brick.invisibleType, "Invisible 0, Hide 1"));
         if (!Enum.IsDefined(brick.keyState))
             check.Error(at, "brickData.keyState", UnknownValue((int)brick.keyState, "Win 0, Lose 1"));
+        if (!SizeFits(brick))
+            check.Error(at, "brickData.size",
+                Invariant($"{Format(brick.size)} is no brick size: each side is at most {MaxCameraSize} cells (0 or less means one cell)."));
 
         if (brick.brickType is BrickType.Square or BrickType.Triangle)
         {
@@ -221,7 +242,7 @@ public static class CatalogueValidator
     {
         var p = item.position;
         float halfWidth = 0f;
-        if (item.obstacleType == ObstacleType.Brick && item.brickData is { } brick)
+        if (item.obstacleType == ObstacleType.Brick && item.brickData is { } brick && SizeFits(brick))
             halfWidth = (PlacementRules.CellSize(brick).X - 1f) / 2f;
         if (!InsideWalls(p.X, halfWidth, grid))
             check.Error(at, "position.x",
@@ -239,6 +260,9 @@ public static class CatalogueValidator
             check.Warn(at, "position.y",
                 Invariant($"{p.Y} is above the top edge (y {grid.TopEdge}) while in play from the start; balls cannot reach it until the board steps."));
     }
+
+    static bool SizeFits(BrickData brick) =>
+        float.IsFinite(brick.size.X) && float.IsFinite(brick.size.Y) && brick.size.X <= MaxCameraSize && brick.size.Y <= MaxCameraSize;
 
     static float HighestCentre(BoardGrid grid) => grid.TopEdge + DelayedRowsAboveTop * grid.Rows;
 

@@ -36,6 +36,17 @@ public class CatalogueValidationTests
         ["obstacle null"] = (_, l) => l!["obstacleItems"]!.AsArray()[2] = null,
         ["zero camera size"] = (_, l) => l!["cameraSize"] = 0,
         ["negative camera size"] = (_, l) => l!["cameraSize"] = -4,
+        ["camera size past the screen"] = (_, l) => l!["cameraSize"] = CatalogueValidator.MaxCameraSize + 1,
+        ["camera size of a thousand"] = (_, l) => l!["cameraSize"] = 1000,
+        ["camera size of int max"] = (_, l) => l!["cameraSize"] = int.MaxValue,
+        ["brick wider than any board"] = (_, l) => Obstacle(l, 0)["brickData"]!["size"] = new JsonObject { ["x"] = 100000, ["y"] = 1 },
+        ["brick taller than any board"] = (_, l) => Obstacle(l, 1)["brickData"]!["size"] = new JsonObject { ["x"] = 1, ["y"] = 3e38 },
+        ["more obstacles than cells"] = (_, l) =>
+        {
+            var items = l!["obstacleItems"]!.AsArray();
+            var template = items[0]!.ToJsonString();
+            while (items.Count < 20_000) items.Add(JsonNode.Parse(template));
+        },
         ["unknown game mode"] = (_, l) => l!["gameMode"] = 3,
         ["unknown step kind"] = (_, l) => l!["gameStep"] = 2,
         ["unknown rescue kind"] = (_, l) => l!["rescueState"] = 7,
@@ -72,6 +83,12 @@ public class CatalogueValidationTests
         { "obstacle null", 2, None, "" },
         { "zero camera size", None, None, "cameraSize" },
         { "negative camera size", None, None, "cameraSize" },
+        { "camera size past the screen", None, None, "cameraSize" },
+        { "camera size of a thousand", None, None, "cameraSize" },
+        { "camera size of int max", None, None, "cameraSize" },
+        { "brick wider than any board", 0, 100, "brickData.size" },
+        { "brick taller than any board", 1, 101, "brickData.size" },
+        { "more obstacles than cells", None, None, "obstacleItems" },
         { "unknown game mode", None, None, "gameMode" },
         { "unknown step kind", None, None, "gameStep" },
         { "unknown rescue kind", None, None, "rescueState" },
