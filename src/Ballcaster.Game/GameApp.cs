@@ -130,11 +130,15 @@ public sealed class GameApp
         return state;
     }
 
+    static int s_inMemoryNoticeGiven;
+
     static void OpenPreferences(string? dataDir)
     {
         if (string.IsNullOrWhiteSpace(dataDir))
         {
-            Log.Info("No data folder given; progress is kept for this run only.");
+            // Once per process: the bot's simulated games open hundreds of stores in memory on purpose.
+            if (Interlocked.Exchange(ref s_inMemoryNoticeGiven, 1) == 0)
+                Log.Info("No data folder given; progress is kept for this run only.");
             MyPref.Use(PreferenceStore.InMemory(ApplicationId));
             return;
         }

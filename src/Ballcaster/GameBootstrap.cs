@@ -28,11 +28,15 @@ public static class GameBootstrap
 
     /// <summary>
     /// Runs that need no host of ours: <c>--headless --autoplay --level N</c> lets the bot play the
-    /// level to its end as fast as it can and prints one result line. Null for every other run.
+    /// level to its end as fast as it can and prints one result line; it keeps no progress, and says
+    /// so once when a data folder was given. Null for every other run.
     /// </summary>
     public static int? RunWithoutHost(LaunchOptions options, TextWriter output)
     {
         if (options is not { Headless: true, Autoplay: true, ScriptPath: null, Demo: false, Level: int level }) return null;
+        // Why no progress: this run verifies a level; its result must not depend on, nor change, a save.
+        if (!string.IsNullOrWhiteSpace(options.DataDir))
+            Console.Error.WriteLine($"A headless bot run keeps no progress; the data folder '{options.DataDir}' is left untouched.");
         return LevelRunner.RunHeadless(level, options.Seed ?? GameRandom.DefaultSeed, ToMode(options.Mode), output);
     }
 

@@ -81,13 +81,28 @@ public sealed class LaunchTests : IDisposable
         Assert.Equal("vi", doc.RootElement.GetProperty("language").GetString());
     }
 
-    [Fact]
-    public void Headless_autoplay_plays_the_level_to_its_end_and_prints_one_result_line()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Headless_autoplay_plays_the_level_to_its_end_prints_one_result_line_and_keeps_no_progress(bool dataDir)
     {
-        var run = GameProcess.Run(["--headless", "--autoplay", "--level", "1", "--seed", "7"], NoDisplay(), timeoutSeconds: 60);
+        string data = _tmp.File("bot-data");
+        string[] args = ["--headless", "--autoplay", "--level", "1", "--seed", "7"];
+        var run = GameProcess.Run(dataDir ? [.. args, "--data-dir", data] : args, NoDisplay(), timeoutSeconds: 60);
         Assert.True(run.ExitCode == 0, run.ToString());
         var line = Assert.Single(run.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
         Assert.Matches(@"^result: (win|loss) level=1 turns=\d+ stars=[0-3]$", line);
+        // The bot's simulated games keep their progress in memory without saying so each time.
+        Assert.True(Count(run.Stderr, "No data folder given") <= 1, run.Stderr);
+        Assert.Equal(dataDir ? 1 : 0, Count(run.Stderr, "A headless bot run keeps no progress"));
+        Assert.False(File.Exists(Path.Combine(data, "preferences.json")));
+    }
+
+    static int Count(string text, string what)
+    {
+        int n = 0;
+        for (int at = text.IndexOf(what, StringComparison.Ordinal); at >= 0; at = text.IndexOf(what, at + what.Length, StringComparison.Ordinal)) n++;
+        return n;
     }
 
     [Fact]

@@ -67,4 +67,46 @@ public sealed class ScriptTests
         var e = Assert.Throws<ScriptException>(() => script.CheckRunnable(hasWindow: false));
         Assert.Equal("x.txt:3: screenshot needs a window (this run is --headless)", e.Message);
     }
+
+    [Theory]
+    [InlineData("endless device")]
+    [InlineData("too long")]
+    [InlineData("not UTF-8")]
+    [InlineData("folder")]
+    public void A_script_that_cannot_be_a_session_is_refused_with_a_clear_message_without_reading_it_all(string kind)
+    {
+        string folder = Directory.CreateTempSubdirectory("ballcaster-script-").FullName;
+        try
+        {
+            string path = Path.Combine(folder, "s.txt");
+            switch (kind)
+            {
+                case "endless device":
+                    if (!File.Exists("/dev/zero")) return;
+                    path = "/dev/zero";
+                    break;
+                case "too long":
+                    using (var w = new StreamWriter(path))
+                        for (long written = 0; written <= Script.MaxScriptBytes; written += 9) w.Write("wait 0.1\n");
+                    break;
+                case "not UTF-8":
+                    File.WriteAllBytes(path, [.. "wait 1\nkey "u8, 0xFF, 0xFE, (byte)'\n']);
+                    break;
+                default:
+                    Directory.CreateDirectory(path);
+                    break;
+            }
+            long before = GC.GetTotalAllocatedBytes();
+
+            var e = Assert.Throws<ScriptException>(() => Script.Load(path));
+
+            Assert.StartsWith(path + ":", e.Message, StringComparison.Ordinal);
+            Assert.Contains("cannot read the script", e.Message, StringComparison.Ordinal);
+            Assert.True(GC.GetTotalAllocatedBytes() - before < 64L << 20, "the reader stops at its limit");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

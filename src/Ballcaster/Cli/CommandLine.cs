@@ -23,7 +23,7 @@ public static class CommandLine
         var mode = new Option<string>("--mode") { Description = "Level kind for --level: normal or rescue.", HelpName = "normal|rescue", DefaultValueFactory = _ => "normal" };
         mode.Validators.Add(r => OneOf(r, "--mode", ["normal", "rescue"]));
         var seed = new Option<int?>("--seed") { Description = "Seed for the game's random generator.", HelpName = "S", CustomParser = r => Whole(r, "--seed", int.MinValue) };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saved data (default: the per-user data folder).", HelpName = "DIR" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saved data (default: the per-user data folder; a --headless --autoplay --level run keeps no progress).", HelpName = "DIR" };
         dataDir.Validators.Add(r =>
         {
             var d = r.GetValueOrDefault<string?>();

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Globalization;
 using System.Numerics;
 using Ballcaster.Engine.Input;
@@ -24,15 +25,37 @@ public sealed class Script
     public string Source { get; }
     public IReadOnlyList<ScriptCommand> Commands { get; }
 
+    /// <summary>
+    /// The longest script read: far beyond any session a person or tool writes (a line is a few
+    /// dozen bytes), small enough that an endless file such as /dev/zero is refused, not swallowed.
+    /// </summary>
+    public const int MaxScriptBytes = 4 << 20;
+
     public static Script Load(string path)
     {
         string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        try { text = ReadLimited(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
             throw new ScriptException(path, 0, "cannot read the script: " + e.Message);
         }
         return Parse(text, path);
+    }
+
+    /// <summary>Reads at most <see cref="MaxScriptBytes"/>, whatever the file claims its length is (devices and pipes claim none).</summary>
+    static string ReadLimited(string path)
+    {
+        if (Directory.Exists(path)) throw new IOException("it is a folder, not a file");
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
+        var buffer = new byte[MaxScriptBytes + 1];
+        int total = 0, n;
+        while (total < buffer.Length && (n = stream.Read(buffer, total, buffer.Length - total)) > 0) total += n;
+        if (total > MaxScriptBytes)
+            throw new IOException($"it is longer than {MaxScriptBytes / (1 << 20)} MB (an endless file or device?)");
+        var utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+        var bytes = buffer.AsSpan(0, total);
+        if (bytes.StartsWith(Encoding.UTF8.Preamble)) bytes = bytes[Encoding.UTF8.Preamble.Length..];
+        return utf8.GetString(bytes);
     }
 
     public static Script Parse(string text, string source)
