@@ -8,7 +8,8 @@ public sealed class CommandLineTests
     {
         var o = new StringWriter();
         var e = new StringWriter();
-        return (CommandLine.Parse(args, o, e), o.ToString(), e.ToString());
+        // A small fixed catalogue size, so the range check does not depend on the shipped levels.
+        return (CommandLine.Parse(args, o, e, mode => mode == LaunchMode.Rescue ? 3 : 300), o.ToString(), e.ToString());
     }
 
     [Fact]
@@ -17,13 +18,13 @@ public sealed class CommandLineTests
         var script = Path.GetTempFileName();
         try
         {
-            var (outcome, _, err) = Parse("--level", "7", "--mode", "rescue", "--seed", "42", "--data-dir", "/tmp/bc-data", "--window", "720x1280",
-                "--lang", "VI", "--script", script, "--fixed-clock", "--autoplay", "--gallery", "bricks", "--verbose");
+            var (outcome, _, err) = Parse("--level", "3", "--mode", "rescue", "--seed", "42", "--data-dir", "/tmp/bc-data", "--window", "720x1280",
+                "--lang", "VI", "--script", script, "--fixed-clock", "--autoplay", "--gallery", "specials", "--verbose");
             Assert.True(outcome.Options is not null, err);
             Assert.Equal(new LaunchOptions
             {
-                Level = 7, Mode = LaunchMode.Rescue, Seed = 42, DataDir = "/tmp/bc-data", Window = new WindowSize(720, 1280),
-                Language = "vi", ScriptPath = script, FixedClock = true, Autoplay = true, Gallery = "bricks", Verbose = true,
+                Level = 3, Mode = LaunchMode.Rescue, Seed = 42, DataDir = "/tmp/bc-data", Window = new WindowSize(720, 1280),
+                Language = "vi", ScriptPath = script, FixedClock = true, Autoplay = true, Gallery = "specials", Verbose = true,
             }, outcome.Options);
         }
         finally { File.Delete(script); }
@@ -45,6 +46,9 @@ public sealed class CommandLineTests
     [InlineData("--mode hard", "--mode must be one of normal, rescue")]
     [InlineData("--level 0", "--level must be 1 or more")]
     [InlineData("--level two", "--level must be a whole number, got 'two'")]
+    [InlineData("--level 301", "--level 301 does not exist: the normal levels are 1..300")]
+    [InlineData("--level 4 --mode rescue", "the rescue levels are 1..3")]
+    [InlineData("--gallery nope", "--gallery must be one of dialogs, specials; got 'nope'")]
     [InlineData("--seed 1.5", "--seed must be a whole number")]
     [InlineData("--seed", "--seed")]
     [InlineData("--script /no/such/script.txt", "file not found: /no/such/script.txt")]
@@ -57,6 +61,16 @@ public sealed class CommandLineTests
         Assert.Null(outcome.Options);
         Assert.Equal(ExitCodes.Usage, outcome.ExitCode);
         Assert.Contains(message, err);
+    }
+
+    [Theory]
+    [InlineData("--level 300")]
+    [InlineData("--level 3 --mode rescue")]
+    [InlineData("--gallery Dialogs")]
+    public void The_last_level_and_every_gallery_are_accepted(string args)
+    {
+        var (outcome, _, err) = Parse(args.Split(' '));
+        Assert.True(outcome.Options is not null, err);
     }
 
     [Fact]

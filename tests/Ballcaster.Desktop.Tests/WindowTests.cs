@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Ballcaster.Cli;
 using Ballcaster.Demo;
 using Ballcaster.Desktop.Tests.Infrastructure;
 using Ballcaster.Engine.Rendering;
@@ -101,7 +102,7 @@ public sealed class WindowTests(DisplayServer display) : IDisposable
     }
 
     [WindowTheory(needsXdotool: true)]
-    [InlineData(null, 540, 960)]
+    [InlineData(null, 0, 0)] // a first run: sized to the screen
     [InlineData("800x600", 800, 600)]
     public void A_real_mouse_click_reaches_the_button_through_the_letterbox(string? window, int width, int height)
     {
@@ -115,6 +116,12 @@ public sealed class WindowTests(DisplayServer display) : IDisposable
         if (!File.Exists(ready)) Assert.Fail("the game never got going:\n" + game.WaitForExit(1));
         var x = new Xdo(display.Display!);
         string win = x.GameWindow();
+        if (window is null)
+        {
+            var screen = x.ScreenSize();
+            var firstRun = WindowSize.FirstRun(screen.Width, screen.Height);
+            (width, height) = (firstRun.Width, firstRun.Height);
+        }
         Assert.Equal((width, height), x.Size(win));
 
         // The button's centre, mapped through the letterbox of this window shape.
@@ -135,7 +142,9 @@ public sealed class WindowTests(DisplayServer display) : IDisposable
         var first = Play("wait 0.1\nquit\n");
         Assert.True(first.ExitCode == 0, first.ToString());
         var saved = Path.Combine(DataDir, "window.json");
-        Assert.Contains("\"width\":540", File.ReadAllText(saved));
+        var screen = new Xdo(display.Display!).ScreenSize();
+        var firstRun = WindowSize.FirstRun(screen.Width, screen.Height);
+        Assert.Contains($"\"width\":{firstRun.Width},\"height\":{firstRun.Height}", File.ReadAllText(saved));
 
         File.WriteAllText(saved, "{\"width\":600,\"height\":1000}");
         var ready = _tmp.File("ready.json");
@@ -147,8 +156,23 @@ public sealed class WindowTests(DisplayServer display) : IDisposable
         Assert.Equal(0, game.WaitForExit(15).ExitCode);
     }
 
+    [WindowFact(needsXdotool: true)]
+    public void A_window_destroyed_from_outside_ends_the_run_cleanly()
+    {
+        var ready = _tmp.File("ready.json");
+        var script = _tmp.Write("linger.txt", $"wait 0.1\nstate {ready}\nwait 60\nquit\n");
+        using var game = GameProcess.Start(["--demo", "--script", script, "--data-dir", DataDir, "--window", "600x1000"], display.ProcessEnvironment(_tmp.File("xdg")));
+        WaitFor(() => File.Exists(ready) || game.HasExited, 10);
+        var x = new Xdo(display.Display!);
+        x.Destroy(x.GameWindow());
+
+        var run = game.WaitForExit(15);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain("X Error", run.Stderr, StringComparison.Ordinal);
+    }
+
     [WindowFact]
-    public void Without_a_sound_device_the_game_warns_once_and_runs_silently()
+    public void Without_a_sound_device_the_game_warns_once_and_runs_silently_without_the_audio_library_s_noise()
     {
         var home = _tmp.Write("home/.asoundrc", "pcm.!default { type hw card 99 }\nctl.!default { type hw card 99 }\n");
         var env = display.ProcessEnvironment(_tmp.File("xdg"));
@@ -157,6 +181,8 @@ public sealed class WindowTests(DisplayServer display) : IDisposable
         var run = GameProcess.Run(["--demo", "--script", script, "--data-dir", DataDir, "--hidden-window"], env);
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Single(run.Stderr.Split('\n'), l => l.Contains("No sound device", StringComparison.Ordinal));
+        Assert.DoesNotContain("ALSA lib", run.Stderr, StringComparison.Ordinal);
+        Assert.DoesNotContain("AUDIO:", run.Stderr + run.Stdout, StringComparison.Ordinal);
     }
 
     static void WaitFor(Func<bool> condition, double seconds)

@@ -10,11 +10,23 @@ public static class Log
     static readonly HashSet<string> s_onceKeys = new(StringComparer.Ordinal);
     static readonly object s_gate = new();
 
-    /// <summary>Receives every line; the level is "info", "warning" or "error".</summary>
+    /// <summary>Receives every line; the level is "debug", "info", "warning" or "error".</summary>
     public static Action<string, string> Sink { get; set; } = DefaultSink;
 
     /// <summary>When false, info lines are dropped (warnings and errors always pass).</summary>
     public static bool Verbose { get; set; } = true;
+
+    /// <summary>
+    /// When false (the default), the console sink leaves out debug lines: the step-by-step trace of
+    /// loading, advertising and layout that helps a developer but reads as noise to a player.
+    /// </summary>
+    public static bool ShowDebug { get; set; }
+
+    /// <summary>A developer's trace line: always given to the sink, printed by the console only with <see cref="ShowDebug"/>.</summary>
+    public static void Debug(string message)
+    {
+        if (Verbose) Sink("debug", message);
+    }
 
     public static void Info(string message)
     {
@@ -43,7 +55,11 @@ public static class Log
 
     static void DefaultSink(string level, string message)
     {
-        if (level == "info") Console.Error.WriteLine(message);
+        if (level == "debug")
+        {
+            if (ShowDebug) Console.Error.WriteLine(message);
+        }
+        else if (level == "info") Console.Error.WriteLine(message);
         else Console.Error.WriteLine($"{level}: {message}");
     }
 }

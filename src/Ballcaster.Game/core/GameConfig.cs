@@ -109,7 +109,7 @@ public partial class GameConfig
         if (grown.Y > stored.Y) MyPref.SetInt(KeyScreenHeight, (int)grown.Y);
         t_screenSize = grown;
         t_ratioScaleScreen = HasArea(grown) ? ScreenRatio(grown.X, grown.Y) : 0f;
-        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Screen Size -- {grown} -- {RatioScaleScreen}"));
+        Log.Debug(string.Create(CultureInfo.InvariantCulture, $"Screen Size -- {grown} -- {RatioScaleScreen}"));
     }
 
     /// <summary>Forgets the measured screen and measures the engine's screen again (tests).</summary>

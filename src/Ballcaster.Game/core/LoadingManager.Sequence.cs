@@ -87,15 +87,15 @@ public sealed partial class LoadingManager
             _loadFillDone = true;
             if (!_loadSceneDone)
             {
-                Log.Info("None Scene End Fill");
+                Log.Debug("None Scene End Fill");
                 return; // the load picks the sequence up when it gets there
             }
-            Log.Info("Loading Scene End Fill");
+            Log.Debug("Loading Scene End Fill");
             AllowActivation();
         }
         else
         {
-            Log.Info("Loading None Load Scene");
+            Log.Debug("Loading None Load Scene");
         }
         RunGateCallback();
     }
@@ -142,11 +142,11 @@ public sealed partial class LoadingManager
         // Copy, clear, then run: a callback may register callbacks, which wait for the next pass.
         var batch = _listLoadData.ToArray();
         _listLoadData.Clear();
-        Log.Info("Load Data Count : " + batch.Length);
+        Log.Debug("Load Data Count : " + batch.Length);
         foreach (var callback in batch)
         {
             Run(callback);
-            Log.Info("Load Data Step");
+            Log.Debug("Load Data Step");
         }
     }
 
@@ -159,11 +159,11 @@ public sealed partial class LoadingManager
             if (_sequenceRunning || _listEndLoad.Count == 0) return;
             var batch = _listEndLoad.ToArray();
             _listEndLoad.Clear();
-            Log.Info("Load End Count : " + batch.Length);
+            Log.Debug("Load End Count : " + batch.Length);
             foreach (var callback in batch)
             {
                 Run(callback);
-                Log.Info("Load End Step");
+                Log.Debug("Load End Step");
             }
             if (_sequenceRunning || (_listLoadData.Count == 0 && _listEndLoad.Count == 0)) return;
         }

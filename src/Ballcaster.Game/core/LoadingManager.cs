@@ -113,7 +113,7 @@ public sealed partial class LoadingManager : Behaviour
     void Init()
     {
         if (_isLoadingScene || _sequenceRunning) return;
-        Log.Info("Loading Auto");
+        Log.Debug("Loading Auto");
         _target = "";
         BeginSingleSequence();
     }
@@ -219,13 +219,13 @@ public sealed partial class LoadingManager : Behaviour
         _loadSceneDone = true;
         if (_loadFillDone)
         {
-            Log.Info("Loading Async Late");
+            Log.Debug("Loading Async Late");
             AllowActivation();
             RunGateCallback();
         }
         else
         {
-            Log.Info("Loading Async Soon");
+            Log.Debug("Loading Async Soon");
         }
     }
 

@@ -51,12 +51,12 @@ public sealed partial class AdsManager
         replayCountIntertitical = 0;
         isTimerAD = false;
         StopCountdown();
-        Log.Info("CHAY TIME ");
+        Log.Debug("CHAY TIME ");
         Remote.SetDefault(KEY_AdSetting_time_normal, AdSetting_time_normal);
         Remote.SetDefault(KEY_AdSetting_play, AdSetting_play);
         Remote.SetDefault(KEY_AdSetting_level, AdSetting_level);
         Remote.SetDefault(KEY_AdSetting_ResumeGame, "0");
-        Log.Info("Fetching data...");
+        Log.Debug("Fetching data...");
         FetchComplete(Remote.Fetch(RemoteSettingsPath));
     }
 
@@ -163,11 +163,11 @@ public sealed partial class AdsManager
             return;
         }
         countLoadIntertitical = 0;
-        Log.Info("LOADED ADS : ");
+        Log.Debug("LOADED ADS : ");
         bool show = CheckedShowAD(isInGame, isWin, isReplay);
-        Log.Info("ADREPLY : " + show + " NAME: " + namemethod);
+        Log.Debug("ADREPLY : " + show + " NAME: " + namemethod);
         if (!show) return;
-        Log.Info("SHOWAD " + namemethod);
+        Log.Debug("SHOWAD " + namemethod);
         ShowInterstitialNow();
     }
 
@@ -192,12 +192,12 @@ public sealed partial class AdsManager
         int play = GetValueData(level, SettingPlay);
         int first = SettingLevel.Count > 0 ? SettingLevel[0] : int.MaxValue;
         int bandStart = SettingLevel.Count > 0 ? SettingLevel[GetIndexLevel(level, SettingLevel)] : int.MaxValue;
-        Log.Info(string.Create(CultureInfo.InvariantCulture, $"AD DATA: level {level} time {time} play {play} band start {bandStart}"));
+        Log.Debug(string.Create(CultureInfo.InvariantCulture, $"AD DATA: level {level} time {time} play {play} band start {bandStart}"));
         if (!isInGame)
         {
             if (!isTimerAD) return false;
             TimerAD(time);
-            Log.Info("SHOW ADS BACK");
+            Log.Debug("SHOW ADS BACK");
             return true;
         }
         if (level < bandStart || level < first) return false;
@@ -213,7 +213,7 @@ public sealed partial class AdsManager
             {
                 replayCountIntertitical = 0;
                 TimerAD(time);
-                Log.Info("SHOW ADS replayCountIntertitical");
+                Log.Debug("SHOW ADS replayCountIntertitical");
                 return true;
             }
         }
@@ -222,7 +222,7 @@ public sealed partial class AdsManager
         if (winCountIntertitical < play && !isTimerAD) return false;
         winCountIntertitical = 0;
         TimerAD(time);
-        Log.Info("SHOW ADS winCountIntertitical");
+        Log.Debug("SHOW ADS winCountIntertitical");
         return true;
     }
 
@@ -259,7 +259,7 @@ public sealed partial class AdsManager
         if (IsTestAds || !_adsEnabled || Provider is null) return;
         if (!Provider.IsInterstitialReady)
         {
-            Log.Info("LOADED ADS : NEW");
+            Log.Debug("LOADED ADS : NEW");
             Provider.LoadInterstitial();
             return;
         }

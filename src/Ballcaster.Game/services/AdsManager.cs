@@ -182,7 +182,7 @@ public sealed partial class AdsManager : Behaviour
     /// </remarks>
     public void ShowVideoReward(Action<bool>? callback)
     {
-        Log.Info("XEMVIDEO");
+        Log.Debug("XEMVIDEO");
         callback ??= static _ => { };
         if (IsTestAds)
         {
@@ -218,7 +218,7 @@ public sealed partial class AdsManager : Behaviour
     /// <summary>Abandons the wait for a video that is still loading (the waiting overlay's close button); the request is answered no.</summary>
     public void StopLoadingAds()
     {
-        Log.Info("STATE: 05 ");
+        Log.Debug("STATE: 05 ");
         if (!_waitingLoad) return;
         Finish(false);
     }

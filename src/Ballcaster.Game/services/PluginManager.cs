@@ -80,9 +80,9 @@ public sealed class PluginManager : Behaviour
         isFocus = focus;
         var ads = AdsManager.Instance;
         if (ads is null || ads.AdSetting_Resume != 1) return;
-        Log.Info("FOCUS: " + focus);
+        Log.Debug("FOCUS: " + focus);
         if (!focus) return;
-        Log.Info("OnRESUME: SHOW AD");
+        Log.Debug("OnRESUME: SHOW AD");
         ads.showIntertitialFocus();
     }
 }

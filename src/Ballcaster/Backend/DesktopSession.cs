@@ -32,7 +32,8 @@ public static class DesktopSession
 
         bool bench = options.BenchFrames is not null;
         var sizes = new WindowSizeStore(DataFolder.Resolve(options.DataDir));
-        var size = options.Window ?? (bench ? null : sizes.Load()) ?? WindowSize.Default;
+        var saved = options.Window ?? (bench ? null : sizes.Load());
+        var size = saved ?? WindowSize.Default;
 
         DesktopFonts.NormalTraceLevel = options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning;
         Raylib.SetTraceLogLevel(DesktopFonts.NormalTraceLevel);
@@ -48,6 +49,8 @@ public static class DesktopSession
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
             return ExitCodes.Usage;
         }
+        X11ErrorGuard.Install();
+        if (saved is null && !bench) size = FitFirstWindow();
 
         DesktopFonts? fonts = null;
         RaylibRenderer? renderer = null;
@@ -95,6 +98,23 @@ public static class DesktopSession
             fonts?.Dispose();
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>
+    /// A first run (no size saved, none asked for) grows the window to the largest portrait size
+    /// that fits the screen it opened on, and centres it there. The monitor's size is only known
+    /// once the window exists, hence the resize instead of opening at that size.
+    /// </summary>
+    static WindowSize FitFirstWindow()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        var size = WindowSize.FirstRun(mw, mh);
+        if (size == WindowSize.Default) return size;
+        Raylib.SetWindowSize(size.Width, size.Height);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + (mw - size.Width) / 2, (int)origin.Y + (mh - size.Height) / 2);
+        return size;
     }
 
     static int Bench(GameHost host, int frames)
@@ -150,6 +170,11 @@ public static class DesktopSession
                 HandleWindowKeys();
                 if (runner is not null && runner.Status == ScriptStatus.Running && runner.AfterFrame(dt) == ScriptStatus.Quit) break;
                 if (host.QuitRequested) break;
+                if (X11ErrorGuard.WindowLost)
+                {
+                    Log.Info("The window was closed from outside; progress is saved.");
+                    break;
+                }
             }
             if (rememberSize) sizes.Save(_windowed);
             return ExitCodes.Ok;

@@ -45,7 +45,17 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         try
         {
-            Raylib.InitAudioDevice();
+            AlsaErrorSilencer.Install();
+            // raylib's own "failed to initialise" warning would say the same as ours below.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            try
+            {
+                Raylib.InitAudioDevice();
+            }
+            finally
+            {
+                Raylib.SetTraceLogLevel(DesktopFonts.NormalTraceLevel);
+            }
             if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

@@ -2,6 +2,9 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Ballcaster.Game;
+using Ballcaster.Game.Content;
+using Ballcaster.Game.Level;
 
 namespace Ballcaster.Cli;
 
@@ -14,7 +17,12 @@ public static class CommandLine
     /// <summary>Result of parsing: options to run with, or an exit code to stop with.</summary>
     public readonly record struct Outcome(LaunchOptions? Options, int ExitCode);
 
-    public static Outcome Parse(string[] args, TextWriter? output = null, TextWriter? error = null)
+    /// <summary>
+    /// Parses <paramref name="args"/>. <paramref name="levelCount"/> says how many levels a mode has
+    /// (the shipped catalogues by default; tests pass their own) so that <c>--level</c> past the last
+    /// one is refused like <c>--level 0</c> instead of opening an empty board.
+    /// </summary>
+    public static Outcome Parse(string[] args, TextWriter? output = null, TextWriter? error = null, Func<LaunchMode, int>? levelCount = null)
     {
         output ??= Console.Out;
         error ??= Console.Error;
@@ -50,7 +58,9 @@ public static class CommandLine
         var gallery = new Option<string?>("--gallery") { Description = "Open a component gallery scene by name.", HelpName = "NAME" };
         gallery.Validators.Add(r =>
         {
-            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError("--gallery needs a name");
+            var name = r.GetValueOrDefault<string?>();
+            if (string.IsNullOrWhiteSpace(name)) r.AddError("--gallery needs a name");
+            else OneOf(r, "--gallery", [.. GameApp.GalleryNames.Order(StringComparer.Ordinal)]);
         });
         var verbose = new Option<bool>("--verbose") { Description = "Log start-up steps and device details." };
         var bench = new Option<int?>("--bench-frames") { Hidden = true, Description = "Render the stress scene N frames with vsync off and print the frame rate.", CustomParser = r => Whole(r, "--bench-frames", 1) };
@@ -110,6 +120,13 @@ public static class CommandLine
             NoAnalytics = result.GetValue(noAnalytics),
         };
 
+        if (options.Level is int n && (levelCount ?? ShippedLevelCount)(options.Mode) is int count and > 0 && n > count)
+        {
+            error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"error: --level {n} does not exist: the {options.Mode.ToString().ToLowerInvariant()} levels are 1..{count}"));
+            error.WriteLine("Try --help for the list of options.");
+            return new Outcome(null, ExitCodes.Usage);
+        }
         if (options.Headless && options.BenchFrames is not null)
         {
             error.WriteLine("error: --bench-frames measures drawing and needs a window; drop --headless");
@@ -126,6 +143,16 @@ public static class CommandLine
             return new Outcome(null, ExitCodes.Usage);
         }
         return new Outcome(options, ExitCodes.Ok);
+    }
+
+    /// <summary>
+    /// Levels in the shipped catalogue of a mode; 0 when it could not be read (the game then says
+    /// why itself, and a number cannot be checked against it).
+    /// </summary>
+    static int ShippedLevelCount(LaunchMode mode)
+    {
+        var catalogue = LevelCatalogues.Shipped.For(mode == LaunchMode.Rescue ? GameMode.Rescue : GameMode.Normal);
+        return catalogue.FileLoaded ? catalogue.Count : 0;
     }
 
     /// <summary>A whole number of at least <paramref name="min"/>, with a message that says which option was wrong.</summary>

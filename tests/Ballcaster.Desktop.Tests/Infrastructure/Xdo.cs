@@ -37,6 +37,17 @@ public sealed class Xdo(string display)
         return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
     }
 
+    /// <summary>The screen's size in pixels.</summary>
+    public (int Width, int Height) ScreenSize()
+    {
+        var (_, o) = Run("getdisplaygeometry");
+        var parts = o.Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Destroys the window the way a window manager's "force close" does (no close request first).</summary>
+    public void Destroy(string window) => Run("windowclose", window);
+
     /// <summary>Press, hold a moment (one frame must see the button down), release.</summary>
     public void Click(string window, int x, int y)
     {

@@ -45,7 +45,7 @@ public static class SynthesizedAudio
             // Wall time only reports how long synthesis took; the samples are the same every run.
             var watch = Stopwatch.StartNew();
             var clips = GameClips.From(SoundBank.CreateAll());
-            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Sounds made in {watch.ElapsedMilliseconds} ms"));
+            Log.Debug(string.Create(CultureInfo.InvariantCulture, $"Sounds made in {watch.ElapsedMilliseconds} ms"));
             return clips;
         }
         catch (Exception e)

@@ -134,7 +134,7 @@ public sealed class LanguageManager : Behaviour
     /// <summary>Tells the localization service which language to show its texts in ("English" or "Vietnamese").</summary>
     public static void SetLanguageLocalize(string language)
     {
-        Log.Info("Language Localize : " + language);
+        Log.Debug("Language Localize : " + language);
         Localization.CurrentLanguage = language;
     }
 
