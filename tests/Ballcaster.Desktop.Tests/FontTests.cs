@@ -37,4 +37,15 @@ public sealed class FontTests
         Assert.Contains('A', plan.CodepointSet);
         Assert.DoesNotContain('ư', plan.CodepointSet);
     }
+
+    [Fact]
+    public void A_rounded_display_face_is_used_only_when_it_is_that_face_and_covers_both_languages()
+    {
+        // fontconfig falls back to some other family for a name it does not know; that answer must not count.
+        Assert.Null(FontLocator.FcMatch("No Such Rounded Face:bold", "No Such Rounded Face"));
+        if (FontLocator.FindDisplay() is not { } display) return; // none installed: bold text keeps the body face
+        var name = Path.GetFileName(display.Path);
+        Assert.True(name.StartsWith("Quicksand", StringComparison.Ordinal) || name.StartsWith("Comfortaa", StringComparison.Ordinal), name);
+        foreach (var c in "AZaz09ươđạầữỹĐƯ") Assert.True(display.Cmap.Contains(c), $"{name} lacks '{c}'");
+    }
 }

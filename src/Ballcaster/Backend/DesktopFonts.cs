@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Ballcaster.Engine.Core;
 using Ballcaster.Engine.Text;
 using Raylib_cs;
@@ -20,6 +21,8 @@ public sealed unsafe class DesktopFonts : ITextMeasurer, IDisposable
 
     readonly FontFile? _regularFile;
     readonly FontFile? _boldFile;
+    /// <summary>Where the display face's missing characters come from (null without a display face).</summary>
+    readonly FontFile? _boldFallback;
     readonly Font?[] _regular = new Font?[BakedSizes.Length];
     readonly Font?[] _bold = new Font?[BakedSizes.Length];
     readonly Font _builtIn;
@@ -30,7 +33,8 @@ public sealed unsafe class DesktopFonts : ITextMeasurer, IDisposable
     {
         Plan = plan;
         _regularFile = plan.Regular;
-        _boldFile = plan.Bold;
+        _boldFile = plan.Display ?? plan.Bold;
+        _boldFallback = plan.Display is null ? null : plan.Bold ?? plan.Regular;
         _builtIn = builtIn;
         _usesBuiltIn = usesBuiltIn;
     }
@@ -44,7 +48,10 @@ public sealed unsafe class DesktopFonts : ITextMeasurer, IDisposable
     public FontPlan Plan { get; }
     public bool UsesBuiltInFont => _usesBuiltIn;
     public bool HasRealBold => _boldFile is not null;
-    public string Description => _usesBuiltIn ? "built-in font" : _regularFile!.Path + (_boldFile is { } b ? " + " + b.Path : " (bold drawn twice)");
+    public string Description => _usesBuiltIn ? "built-in font" : _regularFile!.Path + (_boldFile is { } b ? " + " + b.Path : " (bold drawn twice)")
+        + (_boldFallback is { } f ? " (missing characters from " + f.Path + ")" : "");
+    /// <summary>The rounded display face bold text uses, when one is installed.</summary>
+    public bool HasDisplayFace => _boldFallback is not null;
     /// <summary>Atlases baked so far.</summary>
     public int BakedCount { get; private set; }
 
@@ -78,24 +85,21 @@ public sealed unsafe class DesktopFonts : ITextMeasurer, IDisposable
         while (i < BakedSizes.Length - 1 && BakedSizes[i] < size) i++;
         var file = bold && _boldFile is not null ? _boldFile : _regularFile!;
         var slots = bold && _boldFile is not null ? _bold : _regular;
-        return slots[i] ??= Bake(file, BakedSizes[i]);
+        return slots[i] ??= Bake(file, BakedSizes[i], bold ? _boldFallback : null);
     }
 
     /// <summary>
     /// Rasterises the glyphs and packs them, then premultiplies the atlas on the CPU before upload:
     /// the atlas is white with coverage in alpha, so premultiplied it is coverage in every channel.
     /// </summary>
-    Font Bake(FontFile file, int size)
+    Font Bake(FontFile file, int size, FontFile? fallback)
     {
         var cps = Plan.Codepoints;
         // Tall capitals with two marks (Ặ) exceed the nominal size; raylib warns about each, harmlessly.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         try
         {
-            GlyphInfo* glyphs;
-            fixed (byte* data = file.Data)
-            fixed (int* cp = cps)
-                glyphs = Raylib.LoadFontData(data, file.Data.Length, size, cp, cps.Length, FontType.Default);
+            GlyphInfo* glyphs = fallback is null ? Rasterise(file, size, cps) : RasteriseWithFallback(file, fallback, size, ref cps);
             if (glyphs is null)
             {
                 Log.WarnOnce("font-bake:" + file.Path, $"Could not rasterise '{file.Path}'; using the built-in font for that text.");
@@ -133,6 +137,46 @@ public sealed unsafe class DesktopFonts : ITextMeasurer, IDisposable
         {
             Raylib.SetTraceLogLevel(NormalTraceLevel);
         }
+    }
+
+    static GlyphInfo* Rasterise(FontFile file, int size, int[] cps)
+    {
+        if (cps.Length == 0) return null;
+        fixed (byte* data = file.Data)
+        fixed (int* cp = cps)
+            return Raylib.LoadFontData(data, file.Data.Length, size, cp, cps.Length, FontType.Default);
+    }
+
+    /// <summary>
+    /// The glyphs <paramref name="face"/> has, followed by the rest from <paramref name="fallback"/>,
+    /// in one table raylib can own and free (its allocator is the C heap, as is NativeMemory's).
+    /// <paramref name="cps"/> comes back in the table's order.
+    /// </summary>
+    static GlyphInfo* RasteriseWithFallback(FontFile face, FontFile fallback, int size, ref int[] cps)
+    {
+        var own = cps.Where(face.Cmap.Contains).ToArray();
+        var borrowed = cps.Where(c => !face.Cmap.Contains(c)).ToArray();
+        var first = Rasterise(face, size, own);
+        if (first is null) return null;
+        if (borrowed.Length == 0)
+        {
+            cps = own;
+            return first;
+        }
+        var second = Rasterise(fallback, size, borrowed);
+        if (second is null)
+        {
+            cps = own;
+            return first;
+        }
+        var merged = (GlyphInfo*)NativeMemory.Alloc((nuint)(own.Length + borrowed.Length), (nuint)sizeof(GlyphInfo));
+        new ReadOnlySpan<GlyphInfo>(first, own.Length).CopyTo(new Span<GlyphInfo>(merged, own.Length));
+        new ReadOnlySpan<GlyphInfo>(second, borrowed.Length).CopyTo(new Span<GlyphInfo>(merged + own.Length, borrowed.Length));
+        // The glyph images now belong to the merged table; only the two old tables go.
+        NativeMemory.Free(first);
+        NativeMemory.Free(second);
+        cps = [.. own, .. borrowed];
+        return merged;
     }
 
     /// <summary>raylib's own font with a premultiplied copy of its atlas (the glyph tables stay raylib's).</summary>

@@ -7,12 +7,13 @@ namespace Ballcaster.Backend;
 /// </summary>
 public sealed class FontPlan
 {
-    static readonly Lazy<FontPlan> s_system = new(() => Create(FontLocator.Find()));
+    static readonly Lazy<FontPlan> s_system = new(() => Create(FontLocator.Find(), FontLocator.FindDisplay()));
 
-    FontPlan(FontFile? regular, FontFile? bold, int[] codepoints)
+    FontPlan(FontFile? regular, FontFile? bold, FontFile? display, int[] codepoints)
     {
         Regular = regular;
         Bold = bold;
+        Display = display;
         Codepoints = codepoints;
         CodepointSet = new HashSet<int>(codepoints);
     }
@@ -20,24 +21,29 @@ public sealed class FontPlan
     /// <summary>Null when no system font fits: the built-in font (ASCII only) is used.</summary>
     public FontFile? Regular { get; }
     public FontFile? Bold { get; }
+    /// <summary>
+    /// The rounded face bold text is drawn in (titles, buttons, numbers), or null for the body's bold.
+    /// Characters it lacks (arrows, a few symbols) are taken from the body's bold face.
+    /// </summary>
+    public FontFile? Display { get; }
     public int[] Codepoints { get; }
     public IReadOnlySet<int> CodepointSet { get; }
 
     /// <summary>The plan for this machine's fonts (looked up once).</summary>
     public static FontPlan System => s_system.Value;
 
-    public static FontPlan Create((FontFile Regular, FontFile? Bold)? found)
+    public static FontPlan Create((FontFile Regular, FontFile? Bold)? found, FontFile? display = null)
     {
         if (found is not { } f)
         {
             var ascii = new List<int>();
             for (int c = 0x20; c <= 0x7E; c++) ascii.Add(c);
-            return new FontPlan(null, null, ascii.ToArray());
+            return new FontPlan(null, null, null, ascii.ToArray());
         }
         var list = new List<int>();
         foreach (var c in Wanted())
             if (f.Regular.Cmap.Contains(c) && (f.Bold is null || f.Bold.Cmap.Contains(c))) list.Add(c);
-        return new FontPlan(f.Regular, f.Bold, list.ToArray());
+        return new FontPlan(f.Regular, f.Bold, display, list.ToArray());
     }
 
     /// <summary>Every character the game may draw, in code point order.</summary>
