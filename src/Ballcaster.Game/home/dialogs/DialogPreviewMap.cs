@@ -71,6 +71,11 @@ public sealed class DialogPreviewMap : Behaviour
         vertical = Vector2.Zero;
         horizontal = Vector2.Zero;
 
+        int maxHealth = 0;
+        foreach (var obstacle in obstacles)
+            if (obstacle is { obstacleType: ObstacleType.Brick, brickData.brickType: BrickType.Square or BrickType.Triangle })
+                maxHealth = Math.Max(maxHealth, obstacle.value);
+
         foreach (var obstacle in obstacles)
         {
             if (obstacle is null || obstacle.obstacleType == ObstacleType.None) continue;
@@ -78,7 +83,7 @@ public sealed class DialogPreviewMap : Behaviour
             vertical = new Vector2(MathF.Min(vertical.X, p.Y), MathF.Max(vertical.Y, p.Y));
             horizontal = new Vector2(MathF.Min(horizontal.X, p.X), MathF.Max(horizontal.Y, p.X));
             var cell = PreviewItem.Create(childRoot, p);
-            Fill(cell, obstacle);
+            Fill(cell, obstacle, maxHealth);
             previewItems.Add(cell);
         }
 
@@ -98,7 +103,7 @@ public sealed class DialogPreviewMap : Behaviour
         if (root is not null) root.AnchoredPosition = new Vector2(x, y);
     }
 
-    void Fill(PreviewItem cell, ObstacleItem obstacle)
+    void Fill(PreviewItem cell, ObstacleItem obstacle, int maxHealth)
     {
         if (obstacle.obstacleType == ObstacleType.Item)
         {
@@ -108,19 +113,18 @@ public sealed class DialogPreviewMap : Behaviour
             return;
         }
         var brick = obstacle.brickData;
+        // The body the board gives this brick when the level opens (its shade for its hit points).
+        var body = Painted(BrickShade.BodyName(brick, obstacle.value, maxHealth));
         switch (brick.brickType)
         {
             case BrickType.Triangle:
-                cell.SetData(Painted(ArtNames.Bricks.TriangleColor((int)brick.brickColor)) ?? At(bricks, 1), Vector2.One, brick.rotation, null);
+                cell.SetData(body ?? At(bricks, 1), Vector2.One, brick.rotation, null);
                 break;
             case BrickType.Stone:
                 cell.SetData(At(bricks, 2), Vector2.One, Vector3.Zero, null);
                 break;
             default:
                 var size = new Vector2(brick.size.X > 0 ? brick.size.X : 1, brick.size.Y > 0 ? brick.size.Y : 1);
-                var body = brick.brickEffectType == BrickEffectType.Invisible
-                    ? Painted(ArtNames.Bricks.Invisible)
-                    : Painted(ArtNames.Bricks.SquareColor((int)brick.brickColor));
                 cell.SetData(body ?? At(bricks, 0), size, Vector3.Zero, At(effects, (int)brick.brickEffectType - 1));
                 break;
         }
