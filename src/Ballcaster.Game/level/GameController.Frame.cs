@@ -39,10 +39,26 @@ public sealed partial class GameController
     void ApplyTimeScale()
     {
         if (inGameCanvasController is { IsPause: true } || Time.TimeScale == 0) return;
-        bool fast = GameState == GameState.Playing && (balls.Count > 0 || Flight.IsLaunching)
-                    && (Flight.FastForward || Input.GetKey(Key.Space));
-        float want = PlayTimeScale * (fast ? fastForwardScale : 1f);
+        float want = PlayTimeScale * FastForwardFactor;
         if (Time.TimeScale != want) Time.TimeScale = want;
+    }
+
+    /// <summary>
+    /// How many times faster than normal the shot in flight runs: the button's step (fast, fastest),
+    /// or fast while Space is held. More fixed steps of the same size, so the shot ends the same.
+    /// </summary>
+    public float FastForwardFactor
+    {
+        get
+        {
+            if (GameState != GameState.Playing || (balls.Count == 0 && !Flight.IsLaunching)) return 1f;
+            return Flight.SpeedStep switch
+            {
+                2 => fastForwardTopScale,
+                1 => fastForwardScale,
+                _ => Input.GetKey(Key.Space) ? fastForwardScale : 1f,
+            };
+        }
     }
 
     /// <summary>Before a shot: the booster bar shows (not in rescue levels) and the recall button hides.</summary>

@@ -89,6 +89,8 @@ public sealed partial class GameController : Behaviour
 
     /// <summary>Time scale while the fast-forward is held or switched on.</summary>
     public float fastForwardScale = LevelTuning.FastForwardScale;
+    /// <summary>The fast-forward button's second step (long shots of late levels stay short).</summary>
+    public float fastForwardTopScale = LevelTuning.FastForwardTopScale;
 
     // ---- live lists ----
     public readonly List<Ball> balls = new();

@@ -38,6 +38,8 @@ public static class LevelTuning
 
     /// <summary>Time scale while the fast-forward is held or switched on.</summary>
     public const float FastForwardScale = 3f;
+    /// <summary>Time scale of the fast-forward button's second step.</summary>
+    public const float FastForwardTopScale = 6f;
 
     /// <summary>Share of its hit points the bomb booster takes from each brick, percent.</summary>
     public const int BoosterBombDamagePercent = 35;

@@ -33,9 +33,10 @@ public sealed partial class GameSceneBuilder
 
         BuildTopBar(controller, hud, art, layer);
 
-        // The combo counter sits between the recall and fast-forward buttons, clear of the board.
+        // The combo counter hangs under the top bar, by the score it feeds: far from the fast-forward
+        // button (its "x4" is not a speed) and from the booster bar that returns after a revive.
         var combo = GameObject.CreateUI("Combo", layer);
-        combo.RectTransform!.Place(new Vector2(0.5f, 0), new Vector2(420, 130), new Vector2(0, 40), new Vector2(0.5f, 0));
+        combo.RectTransform!.Place(new Vector2(0.5f, 1), new Vector2(420, 130), new Vector2(0, -TopBarHeight - 10), new Vector2(0.5f, 1));
         combo.AddComponent<CanvasGroup>();
         var comboText = SceneUi.Label(combo.Transform, "Count", "x1", 96, Color.Hex("#FFD84D"));
         comboText.RectTransform.Stretch();
@@ -57,9 +58,15 @@ public sealed partial class GameSceneBuilder
         var recall = SceneUi.Button(after.Transform, RecallButtonName, art.Get(ArtNames.Ui.ButtonOrange), T(TextKeys.Recall), 50, ShotButtonSize,
             () => GameController.Instance?.Button_ReCall_All());
         recall.GetComponent<Image>()!.RectTransform.Place(new Vector2(0, 0), ShotButtonSize, new Vector2(30, 40), new Vector2(0, 0));
-        var fast = SceneUi.Button(after.Transform, FastForwardButtonName, art.Get(ArtNames.Ui.ButtonBlue), ">> x3", 56, ShotButtonSize,
+        var fast = SceneUi.Button(after.Transform, FastForwardButtonName, art.Get(ArtNames.Ui.ButtonBlue), FastForwardToggle.CaptionFor(1), 56, ShotButtonSize,
             () => GameController.Instance?.Button_Fast_Forward());
         fast.GetComponent<Image>()!.RectTransform.Place(new Vector2(1, 0), ShotButtonSize, new Vector2(-30, 40), new Vector2(1, 0));
+        var toggle = fast.GameObject.AddComponent<FastForwardToggle>();
+        toggle.face = fast.GetComponent<Image>();
+        toggle.caption = fast.GameObject.Transform.Find("Caption")?.GameObject.GetComponent<Label>();
+        toggle.looks[0] = art.Get(ArtNames.Ui.ButtonBlue);
+        toggle.looks[1] = art.Get(ArtNames.Ui.ButtonGreen);
+        toggle.looks[2] = art.Get(ArtNames.Ui.ButtonRed);
         after.SetActive(false);
         controller.uI_afterGroup = after;
 

@@ -61,6 +61,7 @@ public sealed partial class GameSceneBuilder
     public float BrickTimeMove { get; init; } = LevelTuning.BrickTimeMove;
     public int ScoreUnit { get; init; } = LevelTuning.ScoreUnit;
     public float FastForwardScale { get; init; } = LevelTuning.FastForwardScale;
+    public float FastForwardTopScale { get; init; } = LevelTuning.FastForwardTopScale;
     /// <summary>World diameter of a ball.</summary>
     public float BallDiameter { get; init; } = 0.36f;
     /// <summary>Letter height of a brick's number, in world units.</summary>
@@ -129,6 +130,7 @@ public sealed partial class GameSceneBuilder
         controller.brickTimeMove = BrickTimeMove;
         controller.score = ScoreUnit;
         controller.fastForwardScale = FastForwardScale;
+        controller.fastForwardTopScale = FastForwardTopScale;
         controller.mask = PlayMask;
         controller.wallMask = WallMask;
         controller.groundMask = GroundMask;

@@ -105,20 +105,31 @@ public sealed class ShotTests
         Assert.Single(c.bricks);
     }
 
-    [Fact]
-    public void Fast_forward_runs_more_steps_of_the_same_size_so_the_shot_ends_the_same()
+    [Theory]
+    [InlineData(1, 3f, ">> x3")]
+    [InlineData(2, 6f, ">> x6")]
+    [InlineData(3, 1f, ">> x1")] // a third press is back to normal
+    public void Fast_forward_steps_through_its_speeds_by_more_steps_of_the_same_size_so_the_shot_ends_the_same(int presses, float factor, string caption)
     {
-        int[] Play(bool fast)
+        int[] Play(int pressCount)
         {
             using var game = Start(4);
-            if (fast) game.Controller.Button_Fast_Forward();
             game.Fire(67);
-            if (fast) game.Controller.Button_Fast_Forward();
+            for (int i = 0; i < pressCount; i++) game.Controller.Button_Fast_Forward();
+            game.Host.Step(3);
+            if (pressCount > 0)
+            {
+                Assert.Equal(factor, game.Controller.FastForwardFactor);
+                Assert.Equal(factor, game.Host.World.Clock.TimeScale);
+                var button = Ballcaster.Engine.Core.GameObject.Find(Ballcaster.Game.Scenes.GameSceneBuilder.FastForwardButtonName)!;
+                Assert.Equal(caption, button.Transform.Find("Caption")!.GameObject.GetComponent<Ballcaster.Engine.UI.Label>()!.Text);
+            }
             Assert.True(game.RunTurn());
+            Assert.Equal(1f, game.Controller.FastForwardFactor);
             return game.Controller.bricks.Select(b => b.CurrentHp).ToArray();
         }
-        var normal = Play(false);
-        var fast = Play(true);
+        var normal = Play(0);
+        var fast = Play(presses);
         Assert.Equal(normal, fast);
     }
 }

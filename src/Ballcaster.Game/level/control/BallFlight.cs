@@ -24,7 +24,7 @@ public sealed class BallFlight
     IEnumerator? _routine;
     Ball[] _stepScratch = new Ball[64];
     float _stallTimer;
-    bool _fastForward;
+    int _speedStep;
 
     internal BallFlight(GameController controller) => _c = controller;
 
@@ -34,10 +34,19 @@ public sealed class BallFlight
     public int ReturnBallCount => _returnBallCount;
     public bool IsLaunching => _routine is not null;
     public bool IsFirstBack => _isReturn;
-    public bool FastForward => _fastForward;
+    public bool FastForward => _speedStep > 0;
 
-    /// <summary>The fast-forward button: on for the rest of this shot, or off again.</summary>
-    public void ToggleFastForward() => _fastForward = !_fastForward && _c.GameState == GameState.Playing;
+    /// <summary>Which speed the fast-forward button has chosen for this shot: 0 normal, 1 fast, 2 fastest.</summary>
+    public int SpeedStep => _speedStep;
+
+    /// <summary>Speed steps of the button: normal, fast, fastest.</summary>
+    public const int SpeedSteps = 3;
+
+    /// <summary>
+    /// The fast-forward button steps through normal → fast → fastest → normal for the rest of this
+    /// shot; outside a shot it stays at normal.
+    /// </summary>
+    public void ToggleFastForward() => _speedStep = _c.GameState == GameState.Playing ? (_speedStep + 1) % SpeedSteps : 0;
 
     /// <summary>The ball speed unit for the active camera: larger boards give faster balls.</summary>
     public void ResetSpeed()
@@ -220,7 +229,7 @@ public sealed class BallFlight
         Reload(c.MaxBallCount);
         c.SetCountLabel(NumberText.Times(c.MaxBallCount));
         _ballTimeToAccelerate = 0;
-        _fastForward = false;
+        _speedStep = 0;
         if (c.iconNewTransform is { } next)
         {
             var at = next.Position;
