@@ -45,7 +45,7 @@ public sealed partial class GameSceneBuilder
             bool video = i >= 4;
             var b = BoosterButtonOf(before, BoosterButtonNames[i], art, icons[i], video, presses[i]);
             b.GameObject.RectTransform!.Place(new Vector2(0, 0), new Vector2(BoosterButtonSize, BoosterButtonSize),
-                new Vector2(slot * (i + 0.5f), BoosterBarBottom + BoosterButtonSize / 2f), SceneUi.Center);
+                new Vector2(slot * (BoosterSlots[i] + 0.5f), BoosterBarBottom + BoosterButtonSize / 2f), SceneUi.Center);
             buttons[i] = b;
         }
         controller.btnBoosterBomb = buttons[0];
@@ -56,11 +56,18 @@ public sealed partial class GameSceneBuilder
         controller.btnMoreBall = buttons[5];
     }
 
+    /// <summary>
+    /// Slot (0 leftmost) of each booster button, in the order bomb, double gun, counter, saw, aim, extra
+    /// balls. The two video offers take the middle slots: the ends lie under the recall and
+    /// fast-forward buttons, which are tapped, sometimes repeatedly, just before the bar comes back.
+    /// </summary>
+    public static readonly int[] BoosterSlots = [0, 1, 4, 5, 2, 3];
+
     BoosterButton BoosterButtonOf(Transform parent, string name, GameArtSet art, string iconName, bool video, Action onPress)
     {
         var frame = SceneUi.Image(parent, name, art.Get(ArtNames.Boosters.ButtonFrame), Color.White);
         var button = frame.GameObject.AddComponent<Button>();
-        button.OnClick.AddListener(onPress);
+        button.OnClick.AddListener(frame.GameObject.AddComponent<TapShield>().Guard(onPress));
         var group = frame.GameObject.AddComponent<CanvasGroup>();
         var booster = frame.GameObject.AddComponent<BoosterButton>();
         booster.group = group;

@@ -195,6 +195,10 @@ public sealed partial class DialogManager : Behaviour
         if (state.TryGetValue("dialogs", out var existing) && existing is IEnumerable<string> listed) names.AddRange(listed);
         foreach (var n in OpenDialogNames)
             if (!names.Contains(n)) names.Add(n);
+        // A sponsored break covers everything, dialogs included: it goes last (on top).
+        if (Services.AdsManager.Instance?.Provider is Services.LocalAdProvider ads)
+            foreach (var card in (DialogWindow?[])[ads.rewardedCard, ads.interstitialCard])
+                if (card is { IsShown: true } && !names.Contains(card.Name)) names.Add(card.Name);
         state["dialogs"] = names;
     }
 }
