@@ -119,6 +119,13 @@ public sealed partial class PopupManager : Behaviour
     {
         // Board coins of the scene being left never arrive: their counter starts again from none.
         ResetMoreCoin();
+        // Nor do the coins of a claim left half-way: the bar it raised goes with the scene.
+        if (!_baseShown && infoGroup is { ActiveSelf: true })
+        {
+            infoGroup.SetActive(false);
+            ActiveRay();
+            if (!AnyScreenShown) ShowCanvas(false);
+        }
         if (_initialized || scene.Name == LoadingManager.SCENE_LOADING || scene.Name == LoadingManager.SCENE_DATA) return;
         _initialized = true;
         // Once, behind the cover of the first real scene: the screens read the stored state.

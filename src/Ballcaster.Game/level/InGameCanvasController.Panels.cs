@@ -46,7 +46,8 @@ public sealed partial class InGameCanvasController
     Action? _onNoThanks;
     Action<bool>? _onVideoBonus;
 
-    public bool IsPause => pausePopup is { IsShown: true };
+    /// <summary>The pause panel is up, or the settings dialog opened from it (the panel comes back after).</summary>
+    public bool IsPause => pausePopup is { IsShown: true } or { IsInSettings: true };
 
     /// <summary>Whether a lost level is still to be offered a revival (once per level).</summary>
     public bool OffersRevival => !_revivalOffered;
@@ -126,18 +127,30 @@ public sealed partial class InGameCanvasController
             OnHome = _onHome ??= Btn_BackHome,
             VideoMultiplier = coins > 0 ? WinVideoMultiplier : 0,
             OnVideoBonus = _onVideoBonus ??= WinVideoBonus,
+            OnClaim = coins > 0 ? _onClaim ??= WinClaim : null,
         });
         // After the last level there is nowhere to go on to.
         winPopup.btnNext?.GameObject.SetActive(RootManager.Instance?.IsCanNext() ?? true);
         LevelServices.WinShown(level);
     }
 
-    // The win's coins were paid when it was recorded; a watched video adds the rest of the multiple.
+    Action? _onClaim;
+
+    // The win's coins were paid when it was recorded; Claim only flies them into the bar.
+    void WinClaim() => Play_Effect_Collect(_winCoins);
+
+    // A watched video adds the rest of the multiple; either way the coins then fly in.
     void WinVideoBonus(bool paid)
     {
-        if (!paid || RootManager.Instance is not { } root) return;
-        root.Coin += _winCoins * (WinVideoMultiplier - 1);
-        ShowCoin();
+        int gift = _winCoins;
+        if (paid && RootManager.Instance is { } root)
+        {
+            int more = _winCoins * (WinVideoMultiplier - 1);
+            root.Coin += more;
+            gift += more;
+            ShowCoin();
+        }
+        Play_Effect_Collect(gift);
     }
 
     // ---- lose and revive ----

@@ -10,10 +10,10 @@ namespace Ballcaster.Game.Scenes;
 /// <summary>A coin or star counter: a dark pill with the icon at its left end and a rolling number.</summary>
 internal static class CurrencyPill
 {
-    public static Label Build(Transform parent, string name, string icon, Vector2 size, Vector2 offset, out RectTransform iconRect, out RollingCounter counter)
+    public static Label Build(Transform parent, string name, string icon, Vector2 size, Vector2 offset, out RectTransform iconRect, out RollingCounter counter, Vector2? anchor = null)
     {
         var pill = SceneUi.Image(parent, name, GameApp.Art.Get(ArtNames.Ui.CurrencyBar), Color.White, ImageType.Sliced);
-        pill.RectTransform.Place(SceneUi.Center, size, offset, SceneUi.Center);
+        pill.RectTransform.Place(anchor ?? SceneUi.Center, size, offset, anchor ?? SceneUi.Center);
         pill.RaycastTarget = false;
         var picture = SceneUi.Image(pill.Transform, "Icon", GameApp.Art.Get(icon), Color.White);
         float s = size.Y * 1.15f;

@@ -91,8 +91,10 @@ public sealed partial class GameSceneBuilder
         bar.RectTransform.SizeDelta = new Vector2(0, TopBarHeight);
         bar.RectTransform.AnchoredPosition = Vector2.Zero;
 
-        var home = IconButton(bar.Transform, BackButtonName, art, ArtNames.Icons.Home, () => hud.Btn_BackHome());
-        home.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(130, 130), new Vector2(30, 0), new Vector2(0, 0.5f));
+        // No way out on the bar: a level is left from the pause panel (which asks first) or a result panel.
+        hud.coinText = CurrencyPill.Build(bar.Transform, CoinCounterName, ArtNames.Icons.Coin, new Vector2(210, 76), new Vector2(70, 0), out _, out var roll, new Vector2(0, 0.5f));
+        // The HUD's counter is set outright (its numbers change with purchases, not with flying coins).
+        EngineObject.Destroy(roll);
 
         var pause = IconButton(bar.Transform, PauseButtonName, art, ArtNames.Icons.Pause, () => GameController.Instance?.Button_Pause_Game());
         pause.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(130, 130), new Vector2(-30, 0), new Vector2(1, 0.5f));

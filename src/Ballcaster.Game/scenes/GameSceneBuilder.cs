@@ -20,7 +20,7 @@ namespace Ballcaster.Game.Scenes;
 public sealed partial class GameSceneBuilder
 {
     /// <summary>The HUD's home button (top left).</summary>
-    public const string BackButtonName = "BackButton";
+    public const string CoinCounterName = "CoinCounter";
     public const string PauseButtonName = "PauseButton";
     public const string RecallButtonName = "RecallButton";
     public const string FastForwardButtonName = "FastForwardButton";

@@ -232,13 +232,16 @@ public sealed partial class HomeSceneBuilder
 
     static Prefab HandTemplate() => new("PointingHand", parent =>
     {
-        var hand = SceneUi.Image(parent!, "Hand", GameApp.Art.Get(ArtNames.Icons.Hand), Color.White);
-        // The fingertip is the hand's pivot, and the hand hangs above the button pointing down at it.
-        hand.RectTransform.Place(SceneUi.Center, new Vector2(150, 150), Vector2.Zero, new Vector2(0.36f, 0.95f));
-        hand.Transform.LocalRotation = 180f;
+        // The tapping node sits where the hand points; the picture leans in from the upper right,
+        // its fingertip on that point, so the button's icon stays in view.
+        var node = GameObject.CreateUI("PointingHand", parent);
+        node.RectTransform!.Place(SceneUi.Center, Vector2.Zero, Vector2.Zero, SceneUi.Center);
+        var hand = SceneUi.Image(node.Transform, "Hand", GameApp.Art.Get(ArtNames.Icons.Hand), Color.White);
+        hand.RectTransform.Place(SceneUi.Center, new Vector2(150, 150), new Vector2(58, 40), new Vector2(0.36f, 0.95f));
+        hand.Transform.LocalRotation = 150f;
         hand.PreserveAspect = true;
         hand.RaycastTarget = false;
-        hand.GameObject.AddComponent<PointingHand>();
-        return hand.GameObject;
+        node.AddComponent<PointingHand>();
+        return node;
     });
 }

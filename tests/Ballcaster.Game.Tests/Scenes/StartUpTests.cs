@@ -102,7 +102,13 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(1, plays);
 
         Assert.True(_host.RunUntil(() => Settled(LoadingManager.SCENE_GAME), 600));
-        Tap(GameSceneBuilder.BackButtonName);
+        // Home from a level goes through the pause panel and its question.
+        Tap(GameSceneBuilder.PauseButtonName);
+        _host.Advance(0.6f);
+        Ballcaster.Game.Level.InGameCanvasController.Instance!.pausePopup!.btnHome!.Click();
+        Assert.True(_host.RunUntil(() => Home.DialogManager.Instance!.IsDialogOpen(Home.DialogManager.YesNoName), 120));
+        _host.Advance(0.6f);
+        Home.DialogManager.Instance!.btnYes!.Click();
         Assert.True(_host.RunUntil(() => Settled(LoadingManager.SCENE_HOME), 600));
         Assert.NotNull(GameObject.Find(HomeSceneBuilder.PlayButtonName));
     }

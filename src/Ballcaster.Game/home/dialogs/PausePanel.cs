@@ -10,9 +10,9 @@ using Ballcaster.Game.Sound;
 namespace Ballcaster.Game.Home;
 
 /// <summary>
-/// The pause panel: the level's preview, sound and music switches, and Resume, Replay and Home
-/// (Home asks "quit game?" first unless told not to). Resume hides the panel; the back key resumes.
-/// One of the three runs per opening.
+/// The pause panel: the level's preview, the Settings button (the settings dialog, with the panel
+/// back when it closes), and Resume, Replay and Home (Home asks "quit game?" first unless told
+/// not to). Resume hides the panel; the back key resumes. One of the three runs per opening.
 /// </summary>
 public sealed class PausePanel : ResultPanel
 {
@@ -22,27 +22,23 @@ public sealed class PausePanel : ResultPanel
     public Label? levelText;
     /// <summary>Where the preview is shown, in the 1080 × 1920 design from the screen's centre.</summary>
     public Vector2 previewPosition;
-    public Image? soundIcon;
-    public Image? musicIcon;
-    public Sprite? soundOn;
-    public Sprite? soundOff;
-    public Sprite? musicOn;
-    public Sprite? musicOff;
     public Button? btnResume;
     public Button? btnReplay;
     public Button? btnHome;
+    public Button? btnSetting;
 #pragma warning restore CA1051
 
     Action? _onResume;
     Action? _onReplay;
     Action? _onHome;
     bool _confirmHome;
-    bool _fallbackSound = true;
-    bool _fallbackMusic = true;
 
     public override string PanelName => PanelId;
 
     protected override bool BackMeansSomething => true;
+
+    /// <summary>The settings dialog opened from this panel is up (the panel comes back when it closes).</summary>
+    public bool IsInSettings { get; private set; }
 
     /// <summary>The "quit game?" question is up.</summary>
     public bool IsAskingToQuit => DialogManager.Instance?.IsDialogOpen(DialogManager.YesNoName) ?? false;
@@ -57,7 +53,7 @@ public sealed class PausePanel : ResultPanel
         _onHome = onHome;
         _confirmHome = confirmHome;
         if (levelText is not null) DialogKit.Localize(levelText, TextKeys.LevelCaption, level.ToString(CultureInfo.InvariantCulture));
-        RefreshSwitches();
+        IsInSettings = false;
         Open();
         ShowPreview();
     }
@@ -100,28 +96,23 @@ public sealed class PausePanel : ResultPanel
             });
     }
 
-    public void Btn_Sound()
+    /// <summary>The settings dialog over the paused level; when it closes the pause panel and its preview come back.</summary>
+    public void Btn_Setting()
     {
-        if (AudioManager.Instance is { } audio) audio.Sound = !audio.Sound;
-        else _fallbackSound = !_fallbackSound;
-        RefreshSwitches();
-        AudioManager.Instance?.Play(SoundType.Click);
-    }
-
-    public void Btn_Music()
-    {
-        if (AudioManager.Instance is { } audio) audio.Music = !audio.Music;
-        else _fallbackMusic = !_fallbackMusic;
-        RefreshSwitches();
-        AudioManager.Instance?.Play(SoundType.Click);
-    }
-
-    void RefreshSwitches()
-    {
-        bool sound = AudioManager.Instance?.Sound ?? _fallbackSound;
-        bool music = AudioManager.Instance?.Music ?? _fallbackMusic;
-        if (soundIcon is not null) soundIcon.Sprite = sound ? soundOn : soundOff;
-        if (musicIcon is not null) musicIcon.Sprite = music ? musicOn : musicOff;
+        if (!IsShown || HasChosen || DialogManager.Instance is not { } host) return;
+        int opening = Opening;
+        HidePreview();
+        IsInSettings = true;
+        window?.HideNow();
+        host.UntrackPanel(this);
+        host.Setting_Dialog(() =>
+        {
+            if (opening != Opening || !IsInSettings) return;
+            IsInSettings = false;
+            window?.Show();
+            host.TrackPanel(this);
+            ShowPreview();
+        });
     }
 
     protected override void OnBack()

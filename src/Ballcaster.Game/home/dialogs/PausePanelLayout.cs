@@ -26,18 +26,9 @@ internal static class PausePanelLayout
         DialogKit.Inset(panel, "PreviewSlot", PreviewFrame, PreviewSlot);
         pause.previewPosition = PanelOffset + PreviewSlot;
 
-        pause.soundOn = DialogKit.Art(ArtNames.Icons.SoundOn);
-        pause.soundOff = DialogKit.Art(ArtNames.Icons.SoundOff);
-        pause.musicOn = DialogKit.Art(ArtNames.Icons.MusicOn);
-        pause.musicOff = DialogKit.Art(ArtNames.Icons.MusicOff);
-        var sound = DialogKit.RoundButton(panel, "Sound", ArtNames.Icons.SoundOn, 136, new Vector2(-100, -300));
-        sound.PlaysClickSound = false;
-        sound.OnClick.AddListener(pause.Btn_Sound);
-        pause.soundIcon = sound.Transform.Find("Icon")?.GameObject.GetComponent<Image>();
-        var music = DialogKit.RoundButton(panel, "Music", ArtNames.Icons.MusicOn, 136, new Vector2(100, -300));
-        music.PlaysClickSound = false;
-        music.OnClick.AddListener(pause.Btn_Music);
-        pause.musicIcon = music.Transform.Find("Icon")?.GameObject.GetComponent<Image>();
+        // Sound, music, language, rating and feedback all live in the settings dialog, reached from here.
+        var settings = DialogKit.Button(panel, "Settings", ArtNames.Ui.ButtonBlue, new Vector2(420, 140), new Vector2(0, -300), TextKeys.SettingsTitle, ArtNames.Icons.Settings, 54);
+        settings.OnClick.AddListener(pause.Btn_Setting);
 
         var home = DialogKit.RoundButton(panel, "Home", ArtNames.Icons.Home, 150, new Vector2(-290, -530));
         home.OnClick.AddListener(pause.Btn_Home);
@@ -45,10 +36,11 @@ internal static class PausePanelLayout
         resume.OnClick.AddListener(pause.Btn_Resume);
         var replay = DialogKit.RoundButton(panel, "Replay", ArtNames.Icons.Replay, 150, new Vector2(290, -530));
         replay.OnClick.AddListener(pause.Btn_Replay);
-        foreach (var b in new[] { sound, music, home, resume, replay }) window.popButtons.Add(b.Transform);
+        foreach (var b in new[] { settings, home, resume, replay }) window.popButtons.Add(b.Transform);
         pause.btnHome = home;
         pause.btnResume = resume;
         pause.btnReplay = replay;
+        pause.btnSetting = settings;
         return pause;
     }
 }

@@ -39,14 +39,22 @@ public sealed class WinPanel : ResultPanel
     public Button? btnX2;
     public Label? x2Text;
     public Button? btnRescue;
-    public (Vector2 At, Vector2 Size) bonusAlone;
-    public (Vector2 At, Vector2 Size) videoBeside;
-    public (Vector2 At, Vector2 Size) rescueBeside;
+    public Button? btnClaim;
+    /// <summary>Where the coins of the claim fly from.</summary>
+    public Transform? coinFollow;
+    /// <summary>The offer row (claim, video, rescue): its centre height, its width and the gap between buttons.</summary>
+    public float offerRowY;
+    public float offerRowWidth = 720f;
+    public float offerGap = 24f;
+    public float offerHeight = 140f;
+    public float offerMaxWidth = 470f;
 #pragma warning restore CA1051
 
     WinPanelOptions _options = new();
     Coroutine? _anim;
     bool _videoAsked;
+    bool _claimed;
+    readonly List<Button> _offers = new(3);
 
     public override string PanelName => PanelId;
 
@@ -70,6 +78,7 @@ public sealed class WinPanel : ResultPanel
         ArgumentNullException.ThrowIfNull(options);
         _options = options;
         _videoAsked = false;
+        _claimed = false;
         AudioManager.Instance?.Play(SoundType.Win);
         Fill(animate: true);
     }
@@ -84,17 +93,16 @@ public sealed class WinPanel : ResultPanel
         else Log.WarnOnce("win-no-caption", "The win panel has no level caption.");
         CoinsShown = o.Coins;
         if (coinText is not null) coinText.Text = "+" + o.Coins.ToString(CultureInfo.InvariantCulture);
-        bool video = o.VideoMultiplier > 1 && !_videoAsked && (AdsManager.Instance?.CanOfferVideo ?? false);
+        bool video = o.VideoMultiplier > 1 && !_videoAsked && !_claimed && (AdsManager.Instance?.CanOfferVideo ?? false);
         if (btnX2 is not null)
         {
             btnX2.GameObject.SetActive(video);
             btnX2.Interactable = true;
         }
         if (x2Text is not null) x2Text.Text = Localization.Get(TextKeys.Claim) + " X" + o.VideoMultiplier.ToString(CultureInfo.InvariantCulture);
-        bool rescue = o.OnRescue is not null;
-        btnRescue?.GameObject.SetActive(rescue);
-        Place(btnX2, video && rescue ? videoBeside : bonusAlone);
-        Place(btnRescue, video && rescue ? rescueBeside : bonusAlone);
+        btnClaim?.GameObject.SetActive(o.OnClaim is not null && !_claimed && !_videoAsked);
+        btnRescue?.GameObject.SetActive(o.OnRescue is not null);
+        LayOutOffers();
         if (btnHome is null || btnNext is null) Log.WarnOnce("win-no-buttons", "The win panel is missing a button; the ones there still work.");
 
         int star = Math.Clamp(o.Stars, 0, MaxStars);
@@ -105,12 +113,39 @@ public sealed class WinPanel : ResultPanel
         else ShowStarsNow(star);
     }
 
-    static void Place(Button? button, (Vector2 At, Vector2 Size) slot)
+    /// <summary>The shown offers (claim, video, rescue) share their row, each as wide as the row allows.</summary>
+    void LayOutOffers()
     {
-        if (button?.GameObject.RectTransform is not { } rt || slot.Size == default) return;
-        rt.AnchoredPosition = slot.At;
-        rt.SizeDelta = slot.Size;
+        _offers.Clear();
+        foreach (var b in new[] { btnClaim, btnX2, btnRescue })
+            if (b is not null && b.GameObject.ActiveSelf) _offers.Add(b);
+        int n = _offers.Count;
+        if (n == 0) return;
+        float width = MathF.Min(offerMaxWidth, (offerRowWidth - offerGap * (n - 1)) / n);
+        float x = -(width * n + offerGap * (n - 1)) / 2 + width / 2;
+        foreach (var b in _offers)
+        {
+            var rt = b.GameObject.RectTransform!;
+            rt.AnchoredPosition = new Vector2(x, offerRowY);
+            rt.SizeDelta = new Vector2(width, offerHeight);
+            x += width + offerGap;
+        }
     }
+
+    /// <summary>The coins were paid with the win; Claim flies them into the currency bar. The offers go, the panel stays.</summary>
+    public void Btn_Claim()
+    {
+        if (_claimed || !IsShown || HasChosen) return;
+        _claimed = true;
+        btnClaim?.GameObject.SetActive(false);
+        btnX2?.GameObject.SetActive(false);
+        LayOutOffers();
+        if (coinRow is not null) Punch(coinRow, 0.15f);
+        _options.OnClaim?.Invoke();
+    }
+
+    /// <summary>The coins have been claimed (by Claim or the video).</summary>
+    public bool IsClaimed => _claimed;
 
     /// <summary>The stars land one by one with a burst, then the final burst.</summary>
     IEnumerator Anim_Win(int star)
@@ -186,9 +221,13 @@ public sealed class WinPanel : ResultPanel
     /// <summary>The video offer: a watched video multiplies the coins shown; either way the offer is gone for this win.</summary>
     public void Btn_Reward_x2()
     {
-        if (_videoAsked || !IsShown || HasChosen) return;
+        if (_videoAsked || _claimed || !IsShown || HasChosen) return;
         _videoAsked = true;
+        // Why Claim goes too: the video's answer flies the coins in, and a second claim would fly them again.
+        _claimed = true;
         btnX2?.GameObject.SetActive(false);
+        btnClaim?.GameObject.SetActive(false);
+        LayOutOffers();
         int opening = Opening;
         var options = _options;
         void Answer(bool earned)

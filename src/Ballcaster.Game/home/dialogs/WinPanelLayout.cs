@@ -44,7 +44,7 @@ internal static class WinPanelLayout
         win.headline = headline;
 
         var row = DialogKit.Inset(panel, "CoinRow", new Vector2(600, 150), new Vector2(0, -40));
-        DialogKit.Icon(row.Transform, "Coin", ArtNames.Icons.Coin, 110, new Vector2(-150, 0));
+        win.coinFollow = DialogKit.Icon(row.Transform, "Coin", ArtNames.Icons.Coin, 110, new Vector2(-150, 0)).Transform;
         win.coinText = DialogKit.Caption(row.Transform, "Coins", "+0", 80, new Vector2(340, 120), new Vector2(60, 0));
         win.coinRow = row.Transform;
 
@@ -67,10 +67,13 @@ internal static class WinPanelLayout
         win.btnNext = next;
         win.btnReplay = replay;
         win.btnRescue = rescue;
-        // With both offers up they share the row; alone each takes its middle.
-        win.bonusAlone = (new Vector2(0, -220), new Vector2(470, 140));
-        win.videoBeside = (new Vector2(-180, -220), new Vector2(340, 140));
-        win.rescueBeside = (new Vector2(180, -220), new Vector2(340, 140));
+        var claim = DialogKit.Button(panel, "Claim", ArtNames.Ui.ButtonGreen, new Vector2(470, 140), new Vector2(0, -220), TextKeys.Claim, ArtNames.Icons.Coin, 54);
+        claim.OnClick.AddListener(win.Btn_Claim);
+        claim.GameObject.SetActive(false);
+        win.btnClaim = claim;
+        window.popButtons.Add(claim.Transform);
+        // The offers share one row; alone one takes its middle.
+        win.offerRowY = -220;
         window.popButtons.Add(home.Transform);
         window.popButtons.Add(next.Transform);
         window.popButtons.Add(replay.Transform);

@@ -22,6 +22,9 @@ public sealed class WinPanelOptions
     /// <summary>Hears how the video offer ended: true when it paid (the panel then shows the multiplied coins).</summary>
     public Action<bool>? OnVideoBonus { get; init; }
 
+    /// <summary>When given, the Claim button shows: it runs this (the coins fly into the currency bar) and goes, with the video offer.</summary>
+    public Action? OnClaim { get; init; }
+
     /// <summary>When given, a button leads to the rescue level the win unlocked.</summary>
     public Action? OnRescue { get; init; }
 }
