@@ -1,8 +1,10 @@
 using Ballcaster.Cli;
 using Ballcaster.Demo;
+using Ballcaster.Editor.Scene;
 using Ballcaster.Engine.Core;
 using Ballcaster.Engine.Storage;
 using Ballcaster.Game;
+using Ballcaster.Game.Content;
 using Ballcaster.Game.Core;
 using Ballcaster.Game.Level;
 using Ballcaster.Game.Level.Bot;
@@ -16,14 +18,39 @@ namespace Ballcaster;
 /// </summary>
 public static class GameBootstrap
 {
-    public static IStateProvider Start(World world, LaunchOptions options)
+    public static IStateProvider Start(World world, LaunchOptions options, Action<string, int>? saveScreenshot = null)
     {
+        if (options.Editor) return StartEditor(world, options, saveScreenshot);
         // With a level, the bench measures a real shot in flight instead of the drawing stress screen.
         if (options.BenchFrames is not null && options.Level is null) return BenchScene.Start(world);
         if (options.Demo) return DemoScene.Start(world, options);
         var app = GameApp.Register(world, ToGameSettings(options));
         if (options.DebugOpenAll) RootManager.Instance?.DebugOpenAllLevels();
         return new DelegateStateProvider(app.CaptureState);
+    }
+
+    /// <summary>Opens the level editor on the catalogues of <c>--editor DIR</c>, or the project's own, or the shipped copy.</summary>
+    public static IStateProvider StartEditor(World world, LaunchOptions options, Action<string, int>? saveScreenshot)
+    {
+        var app = EditorApp.Start(world, new EditorLaunch
+        {
+            CatalogueFolder = options.EditorFolder is { Length: > 0 } folder ? folder : ProjectCatalogueFolder() ?? LevelCatalogues.ShippedFolder,
+            ShotFolder = Path.Combine(DataFolder.Resolve(options.DataDir), "shots"),
+            Seed = options.Seed,
+            SaveScreenshot = saveScreenshot,
+        });
+        return new DelegateStateProvider(app.CaptureState);
+    }
+
+    // A designer running from a checkout edits the catalogues the repository ships, not the build's copy.
+    static string? ProjectCatalogueFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            string levels = Path.Combine(dir.FullName, "content", "levels");
+            if (File.Exists(Path.Combine(dir.FullName, "Ballcaster.slnx")) && Directory.Exists(levels)) return levels;
+        }
+        return null;
     }
 
     /// <summary>

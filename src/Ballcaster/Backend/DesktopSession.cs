@@ -72,7 +72,12 @@ public static class DesktopSession
             renderer = new RaylibRenderer(CanvasWidth, CanvasHeight, fonts);
             host = new GameHost(CanvasWidth, CanvasHeight, renderer, new RaylibInput(renderer), audio, fonts);
             renderer.Overlay.World = host.World;
-            var state = GameBootstrap.Start(host.World, options);
+            var state = GameBootstrap.Start(host.World, options, (path, scale) =>
+            {
+                // "Twice the screen": the canvas as the window shows it (letterboxed), times the scale.
+                float fit = MathF.Min(Raylib.GetScreenWidth() / (float)CanvasWidth, Raylib.GetScreenHeight() / (float)CanvasHeight);
+                renderer.SaveScreenshot(path, (int)MathF.Round(CanvasWidth * fit * scale), (int)MathF.Round(CanvasHeight * fit * scale));
+            });
 
             if (bench)
             {

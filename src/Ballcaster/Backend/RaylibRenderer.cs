@@ -188,12 +188,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>The whole design canvas of the last frame as PNG bytes, whatever the window's size.</summary>
-    public byte[] CapturePng()
+    /// <summary>The canvas as PNG bytes, optionally scaled to <paramref name="width"/> × <paramref name="height"/>.</summary>
+    public byte[] CapturePng(int width = 0, int height = 0)
     {
         var img = Raylib.LoadImageFromTexture(_target.Texture);
         try
         {
             Raylib.ImageFlipVertical(ref img);
+            if (width > 0 && height > 0 && (width != img.Width || height != img.Height)) Raylib.ImageResize(ref img, width, height);
             int size = 0;
             byte* data;
             fixed (byte* type = ".png\0"u8) data = Raylib.ExportImageToMemory(img, (sbyte*)type, &size);
@@ -207,9 +209,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    public void SaveScreenshot(string path)
+    public void SaveScreenshot(string path) => SaveScreenshot(path, 0, 0);
+
+    /// <summary>Saves the canvas as a PNG of the given size (0 × 0: the canvas's own size).</summary>
+    public void SaveScreenshot(string path, int width, int height)
     {
-        var png = CapturePng();
+        var png = CapturePng(width, height);
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);

@@ -66,6 +66,17 @@ public static class CommandLine
         var bench = new Option<int?>("--bench-frames") { Hidden = true, Description = "Render the stress scene N frames with vsync off and print the frame rate.", CustomParser = r => Whole(r, "--bench-frames", 1) };
         var hidden = new Option<bool>("--hidden-window") { Hidden = true, Description = "Open the window hidden." };
         var demo = new Option<bool>("--demo") { Hidden = true, Description = "Show the desktop check screen instead of the game." };
+        var editor = new Option<string?>("--editor")
+        {
+            Description = "Open the level editor (optionally on the catalogue folder DIR).",
+            HelpName = "DIR",
+            Arity = ArgumentArity.ZeroOrOne,
+        };
+        editor.Validators.Add(r =>
+        {
+            var f = r.GetValueOrDefault<string?>();
+            if (!string.IsNullOrWhiteSpace(f) && !Directory.Exists(f)) r.AddError($"--editor: folder not found: {f}");
+        });
         var openAll = new Option<bool>("--debug-open-all") { Hidden = true, Description = "Debug builds: open every level for this session without saving anything." };
         var testAds = new Option<bool>("--debug-test-ads") { Hidden = true, Description = "Debug builds: show no advertisement; every rewarded video pays at once." };
         var quietLog = new Option<bool>("--debug-quiet-log") { Hidden = true, Description = "Debug builds: switch the plain log lines off." };
@@ -76,7 +87,7 @@ public static class CommandLine
         var root = new RootCommand("Ballcaster: drag to aim, release, and clear the bricks before they reach the bottom.")
         {
             level, mode, seed, dataDir, window, lang, script, fixedClock, headless, autoplay, gallery, verbose, bench, hidden, demo, openAll,
-            testAds, quietLog, testReminder, wipe, noAnalytics,
+            testAds, quietLog, testReminder, wipe, noAnalytics, editor,
         };
 
         var result = root.Parse(args);
@@ -118,6 +129,8 @@ public static class CommandLine
             DebugTestNotification = result.GetValue(testReminder),
             DebugDeleteData = result.GetValue(wipe),
             NoAnalytics = result.GetValue(noAnalytics),
+            Editor = result.GetResult(editor) is not null,
+            EditorFolder = result.GetValue(editor),
         };
 
         if (options.Level is int n && (levelCount ?? ShippedLevelCount)(options.Mode) is int count and > 0 && n > count)

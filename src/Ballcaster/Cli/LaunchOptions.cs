@@ -43,6 +43,10 @@ public sealed record LaunchOptions
     public bool HiddenWindow { get; init; }
     /// <summary>Shows the desktop host's own check screen instead of the game (window tests, backend work).</summary>
     public bool Demo { get; init; }
+    /// <summary>Opens the level editor instead of the game.</summary>
+    public bool Editor { get; init; }
+    /// <summary>The folder of the catalogues the editor edits (null: the project's content/levels, else the shipped copy).</summary>
+    public string? EditorFolder { get; init; }
 
     public static IReadOnlyList<string> Languages { get; } = ["en", "vi"];
 }
