@@ -41,7 +41,8 @@ public sealed partial class ToolManager
         if (!CatalogueValidator.ValidateLevel(RecordCopy.Level(level), gameMode, Path.GetFileName(Catalogues.PathOf(gameMode)), openLevel, problems))
         {
             var first = problems.First(p => p.IsError);
-            return "Not saved: " + first.Message;
+            string where = first.ObstacleId is int id ? Invariant($"cell {id}, ") : "";
+            return "Not saved: " + where + first.Field + ": " + first.Message;
         }
         return null;
     }
