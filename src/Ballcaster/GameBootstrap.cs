@@ -37,6 +37,7 @@ public static class GameBootstrap
             CatalogueFolder = options.EditorFolder is { Length: > 0 } folder ? folder : ProjectCatalogueFolder() ?? LevelCatalogues.ShippedFolder,
             ShotFolder = Path.Combine(DataFolder.Resolve(options.DataDir), "shots"),
             Seed = options.Seed,
+            Autoplay = options.Autoplay,
             SaveScreenshot = saveScreenshot,
         });
         return new DelegateStateProvider(app.CaptureState);

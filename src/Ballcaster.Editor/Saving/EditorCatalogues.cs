@@ -21,6 +21,7 @@ public sealed class EditorCatalogues
     {
         ArgumentNullException.ThrowIfNull(folder);
         Folder = Path.GetFullPath(folder);
+        RemoveLeftovers();
         Reload(GameMode.Normal);
         Reload(GameMode.Rescue);
     }
@@ -87,6 +88,21 @@ public sealed class EditorCatalogues
             _data[i] = new ObstacleData();
             _errors[i] = $"the {mode} catalogue '{path}' could not be read ({e.Message}).";
             Log.Error("Level editor: " + _errors[i]);
+        }
+    }
+
+    // A save cut off by a crash leaves its temporary file behind (never the catalogue itself): tidy them away.
+    void RemoveLeftovers()
+    {
+        if (!Directory.Exists(Folder)) return;
+        foreach (var file in Directory.EnumerateFiles(Folder, ".*.json*.tmp"))
+        {
+            try
+            {
+                File.Delete(file);
+            }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
         }
     }
 

@@ -83,6 +83,7 @@ public sealed class EditorApp
             Level = number,
             Mode = tool.gameMode,
             Seed = Launch.Seed,
+            Autoplay = Launch.Autoplay,
             Catalogues = catalogues,
         });
         return null;
@@ -174,6 +175,7 @@ public sealed class EditorApp
             ["catalogueSize"] = tool.SelectedCatalogue.obstacleLevels.Count,
             ["cameraSize"] = tool.cameraSize,
             ["filledCells"] = tool.obstacleTools.Count(c => c.IsFilled),
+            ["sceneLevel"] = System.Text.Json.JsonSerializer.Serialize(tool.GetSceneObstacleLevel(), Game.Content.LevelJsonContext.Default.ObstacleLevel),
             ["selection"] = Session.Selection.ToArray(),
             ["dirty"] = Session.IsDirty,
             ["status"] = Session.Status,

@@ -64,7 +64,9 @@ public sealed class EditorController : Behaviour
     {
         if (App is null) return;
         WatchQuit();
-        if (Question is { IsOpen: true } q)
+        // Screenshots work whatever is open, so a dialog can be captured too.
+        if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.F12)) Screenshot();
+        else if (Question is { IsOpen: true } q)
         {
             if (Input.GetKeyDown(Key.Enter)) q.Choose(save: true);
             else if (Input.GetKeyDown(Key.Escape)) q.Close();
@@ -188,7 +190,6 @@ public sealed class EditorController : Behaviour
         }
         if (Input.GetKeyDown(Key.F5)) PlayTest();
         else if (Input.GetKeyDown(Key.F6)) Verdict();
-        else if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.F12)) Screenshot();
         else if (Input.GetKeyDown(Key.Delete) || Input.GetKeyDown(Key.Backspace)) s.Delete();
         else if (Input.GetKeyDown(Key.Escape))
         {

@@ -12,6 +12,9 @@ public sealed record EditorLaunch
     /// <summary>Seed of play-tests (the bot's verdict always plays seeds 1 to 5).</summary>
     public int? Seed { get; init; }
 
+    /// <summary>Play-tests are played by the bot in the window (checks, and watching how the bot takes a level).</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>Saves the frame to a PNG at the given path, at the given multiple of the canvas size; null without a window.</summary>
     public Action<string, int>? SaveScreenshot { get; init; }
 }
