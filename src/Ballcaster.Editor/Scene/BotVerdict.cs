@@ -58,7 +58,7 @@ public sealed class BotVerdict
         var results = Results;
         double shots = results.Average(r => r.Turns);
         double wonShots = results.Where(r => r.Won).Select(r => (double)r.Turns).DefaultIfEmpty(double.NaN).Average();
-        string line = string.Create(CultureInfo.InvariantCulture, $"Bot: won {Wins} of {Seeds} ({100.0 * Wins / Seeds:0}%), {shots:0.#} shots per game");
+        string line = string.Create(CultureInfo.InvariantCulture, $"Bot: won {Wins} of {Seeds} ({100.0 * Wins / Seeds:0}%), {shots:0.#} {(shots == 1 ? "shot" : "shots")} per game");
         return line + (Wins > 0 ? string.Create(CultureInfo.InvariantCulture, $" ({wonShots:0.#} in the games it won).") : ".");
     }
 }

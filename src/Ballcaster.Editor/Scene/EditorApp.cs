@@ -127,7 +127,7 @@ public sealed class EditorApp
         if (tool.RefusalOf(level) is { } refusal) return refusal.Replace("Not saved", "The bot cannot play it", StringComparison.Ordinal).Replace("Nothing to save", "Nothing to play", StringComparison.Ordinal);
         var (catalogues, number) = PlayableCatalogues(level);
         Verdict = BotVerdict.Start(catalogues, tool.gameMode, number);
-        return Verdict.Describe();
+        return string.Create(CultureInfo.InvariantCulture, $"The bot is playing {BotVerdict.Seeds} games of the level as it stands; its verdict shows below.");
     }
 
     /// <summary>Saves a screenshot at twice the canvas size; returns the path or why not.</summary>
