@@ -164,6 +164,19 @@ public sealed class EditingTests : IDisposable
         Assert.All(seen, a => Assert.InRange(a, 0f, 1f));
     }
 
+    [Fact]
+    public void The_pulser_fades_a_real_fluid_spawner()
+    {
+        using var host = new Ballcaster.Engine.Hosting.HeadlessHost();
+        var spawner = new Ballcaster.Engine.Core.GameObject("Water").AddComponent<Ballcaster.Engine.Fluid.FluidSpawner>();
+        spawner.Color = new Ballcaster.Engine.Rendering.Color(0.2f, 0.5f, 0.9f, 0.5f);
+        var picker = spawner.GameObject.AddComponent<AlphaChannelPicker>();
+        picker.Target = new FluidSpawnerFill(spawner);
+        host.Step(10);
+        Assert.InRange(spawner.Color.A, 0.55f, 0.61f);
+        Assert.Equal(0.2f, spawner.Color.R);
+    }
+
     sealed class Fill : IFluidFill
     {
         public float FillAlpha { get; set; }
