@@ -1,3 +1,4 @@
+using Ballcaster.Game.Board;
 using BenchmarkDotNet.Attributes;
 using Ballcaster.Engine.Hosting;
 using Ballcaster.Engine.Physics;
@@ -33,7 +34,7 @@ public class WholeStepBenchmarks
         (_host, _c) = BenchLevel.Open(10);
         _host.World.Service<PhysicsWorld>().CellSize = cellSize;
         BenchLevel.FillBoard(_c, 10);
-        _c.boundaryObject!.Tag = "Wall";
+        Contacts.Mark(_c.boundaryObject!, ContactKind.Wall);
         _c.ballStallLimit = float.PositiveInfinity;
         _c.ballTimeToAccelerate = float.PositiveInfinity;
         _c.MaxBallCount = Balls;
@@ -41,6 +42,8 @@ public class WholeStepBenchmarks
         while (_c.IsLaunching) _c.StepPhysics(0.02f);
         // Warm every pool and tween slot the steady state needs.
         for (int i = 0; i < 500; i++) { _c.StepPhysics(0.02f); if (i % 3 == 0) _host.Step(); }
+        if (_c.balls.Count != Balls)
+            throw new InvalidOperationException($"{_c.balls.Count} of {Balls} balls in flight after warming up");
         if (cellSize < 1e-3f && _host.World.Service<PhysicsWorld>().OversizedCount != _host.World.Service<PhysicsWorld>().ColliderCount)
             throw new InvalidOperationException("the brute-force world still files colliders in the grid");
     }

@@ -18,6 +18,12 @@ public class Transform : Component
     Matrix3x2 _world = Matrix3x2.Identity;
     float _worldZ;
     float _worldRotation;
+    Matrix3x2 _inverse;
+    bool _inverseDirty = true;
+    bool _inverseSingular;
+    // Cosine and sine of the local rotation, kept until it changes: a ball turns only when it
+    // bounces but moves every step.
+    float _cos = 1, _sin, _trigFor;
 
     public Transform? Parent => _parent;
     public IReadOnlyList<Transform> Children => _children;
@@ -55,13 +61,19 @@ public class Transform : Component
         set
         {
             if (_parent is null) { LocalPosition = value; return; }
-            var p = _parent.InverseTransformPoint(new Vector2(value.X, value.Y));
-            _parent.EnsureWorld();
+            var p = _parent.InverseTransformPointCached(new Vector2(value.X, value.Y));
             LocalPosition = new Vector3(p.X, p.Y, value.Z - _parent._worldZ);
         }
     }
 
-    public Vector2 Position2 => new(Position.X, Position.Y);
+    public Vector2 Position2
+    {
+        get
+        {
+            EnsureWorld();
+            return new Vector2(_world.M31, _world.M32);
+        }
+    }
 
     /// <summary>World rotation in degrees.</summary>
     public float Rotation
@@ -119,10 +131,22 @@ public class Transform : Component
         return Vector2.TransformNormal(local, _world);
     }
 
-    public Vector2 InverseTransformPoint(Vector2 world)
+    public Vector2 InverseTransformPoint(Vector2 world) => InverseTransformPointCached(world);
+
+    // Children placed in world space (every moving ball under its pool) ask their parent for this
+    // every step: the inverse is kept until the parent's placement changes, and a parent that only
+    // translates needs none.
+    Vector2 InverseTransformPointCached(Vector2 world)
     {
         EnsureWorld();
-        return Matrix3x2.Invert(_world, out var inv) ? Vector2.Transform(world, inv) : Vector2.Zero;
+        if (_world.M11 == 1 && _world.M12 == 0 && _world.M21 == 0 && _world.M22 == 1)
+            return new Vector2(world.X - _world.M31, world.Y - _world.M32);
+        if (_inverseDirty)
+        {
+            _inverseSingular = !Matrix3x2.Invert(_world, out _inverse);
+            _inverseDirty = false;
+        }
+        return _inverseSingular ? Vector2.Zero : Vector2.Transform(world, _inverse);
     }
 
     public void SetPositionAndRotation(Vector3 position, float rotation)
@@ -219,9 +243,26 @@ public class Transform : Component
     void EnsureWorld()
     {
         if (!_worldDirty) return;
-        var local = Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
-                    * Matrix3x2.CreateRotation(_localRotation * MathF.PI / 180f)
-                    * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+        _inverseDirty = true;
+        Matrix3x2 local;
+        if (_localRotation == 0 && _localScale.X == 1 && _localScale.Y == 1)
+        {
+            // The common case (bricks, most of the UI): a plain translation, no trigonometry.
+            local = Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+        }
+        else
+        {
+            if (_localRotation != _trigFor)
+            {
+                var r = Matrix3x2.CreateRotation(_localRotation * MathF.PI / 180f);
+                _cos = r.M11;
+                _sin = r.M12;
+                _trigFor = _localRotation;
+            }
+            // Scale × rotation × translation written out (the same numbers the products give).
+            float sx = _localScale.X, sy = _localScale.Y;
+            local = new Matrix3x2(sx * _cos, sx * _sin, sy * -_sin, sy * _cos, _localPosition.X, _localPosition.Y);
+        }
         if (_parent is null)
         {
             _world = local;
@@ -231,7 +272,15 @@ public class Transform : Component
         else
         {
             _parent.EnsureWorld();
-            _world = local * _parent._world;
+            var pw = _parent._world;
+            if (pw.M11 == 1 && pw.M12 == 0 && pw.M21 == 0 && pw.M22 == 1)
+            {
+                // A parent that only translates (a pool, a plain group): the product's own numbers, without it.
+                _world = local;
+                _world.M31 += pw.M31;
+                _world.M32 += pw.M32;
+            }
+            else _world = local * pw;
             _worldZ = _parent._worldZ + _localPosition.Z;
             _worldRotation = _parent._worldRotation + _localRotation;
         }

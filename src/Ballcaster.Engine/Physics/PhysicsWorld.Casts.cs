@@ -114,8 +114,21 @@ public sealed partial class PhysicsWorld
         var q = new CastQuery(a, b - a, NextStamp(), filter, results);
 
         foreach (var c in _grid.Oversized) TestCast(c, ref q);
-        if (!_grid.IsEmpty) WalkGrid(ref q);
+        if (!_grid.IsEmpty && !TestShortCast(ref q)) WalkGrid(ref q);
         return q.Count;
+    }
+
+    /// <summary>
+    /// A cast whose box touches at most 2 × 2 cells (a ball's step) tests those cells outright: every
+    /// point of the segment lies in one of them, so nothing is missed, and there is no walk to set up.
+    /// </summary>
+    bool TestShortCast(ref CastQuery q)
+    {
+        if (!_grid.CellRange(q.Box, out int x0, out int y0, out int x1, out int y1) || x1 - x0 > 1 || y1 - y0 > 1) return false;
+        for (int y = y0; y <= y1; y++)
+        for (int x = x0; x <= x1; x++)
+            TestCell(x, y, ref q);
+        return true;
     }
 
     void WalkGrid(ref CastQuery q)

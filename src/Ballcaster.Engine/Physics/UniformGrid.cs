@@ -13,8 +13,12 @@ namespace Ballcaster.Engine.Physics;
 /// </summary>
 internal sealed class UniformGrid
 {
-    /// <summary>A collider spanning more cells than this is kept in the oversized list.</summary>
-    public const int MaxCellsPerCollider = 256;
+    /// <summary>
+    /// A collider spanning more cells than this is kept in the oversized list. Board walls (a
+    /// couple of hundred cells each, never moving during a shot) stay in the grid, where only casts
+    /// near them see them; on the oversized list every ball's every step would test them.
+    /// </summary>
+    public const int MaxCellsPerCollider = 4096;
 
     /// <summary>The grid never grows past this many cells; colliders that would need more are oversized.</summary>
     public const int MaxCells = 1 << 18;
@@ -24,6 +28,7 @@ internal sealed class UniformGrid
     Bucket[] _cells = [];
     readonly List<Collider2D> _oversized = new();
     int _minX, _minY, _width, _height;
+    double _inverseCellSize = 1;
 
     public UniformGrid(float cellSize) => SetCellSize(cellSize);
 
@@ -40,6 +45,7 @@ internal sealed class UniformGrid
     public void SetCellSize(float cellSize)
     {
         CellSize = cellSize;
+        _inverseCellSize = 1.0 / cellSize;
         _cells = [];
         _minX = _minY = _width = _height = 0;
         foreach (var c in _oversized) { c.Bin = ColliderBin.None; c.OversizedIndex = -1; }
@@ -64,7 +70,7 @@ internal sealed class UniformGrid
     /// The cell coordinate of a world coordinate. Binning and the cast's walk must agree to the
     /// last bit on which cell a border point falls in, so both go through here.
     /// </summary>
-    public double CellCoordinate(float v) => Math.Floor((double)v / CellSize);
+    public double CellCoordinate(float v) => Math.Floor(v * _inverseCellSize);
 
     /// <summary>Cells touched by closed bounds; false when they lie beyond any sensible grid.</summary>
     public bool CellRange(Bounds2D b, out int x0, out int y0, out int x1, out int y1)
