@@ -141,6 +141,30 @@ public sealed partial class AdsManager : Behaviour
         EngineObject.DontDestroyOnLoad(GameObject);
         _scenes = World.Current.Scenes;
         _scenes.SceneLoaded += OnSceneLoaded;
+        GameApp.Current?.AddStatePart(AddState);
+    }
+
+    // The stand-in's cards are overlays like the dialogs: scripted sessions see them in "dialogs".
+    void AddState(Dictionary<string, object?> state)
+    {
+        if (!EngineObject.IsAlive(this)) return;
+        var names = new List<string>();
+        if (state.TryGetValue("dialogs", out var listed) && listed is IEnumerable<string> existing) names.AddRange(existing);
+        if (LoadingOverlay is { IsShown: true }) names.Add(AdsWaitingOverlay.ObjectName);
+        if (ResumeOverlay is { IsShown: true }) names.Add(ResumeOverlayName);
+        if (Provider is LocalAdProvider standIn)
+        {
+            if (standIn.rewardedCard is { IsShown: true }) names.Add(LocalAdProvider.RewardedCardName);
+            if (standIn.interstitialCard is { IsShown: true }) names.Add(LocalAdProvider.InterstitialCardName);
+        }
+        state["dialogs"] = names;
+        state["ads"] = new Dictionary<string, object?>
+        {
+            ["enabled"] = _adsEnabled,
+            ["banner"] = IsBannerShown,
+            ["interstitialsShown"] = InterstitialsShown,
+            ["timerRunOut"] = isTimerAD,
+        };
     }
 
     // The banner belongs to a level: it goes as soon as any other scene has loaded (the level shows it again at its set-up).

@@ -14,6 +14,7 @@ internal static class LocalAdLayout
     static readonly Color RingBack = Color.Hex("#2B3570");
     static readonly Color RingFill = Color.Hex("#FFB627");
     const float RingSize = 380f;
+    const float BannerHeight = 58f;
 
     public static LocalAdProvider Build(Transform? parent, int sortOrder)
     {
@@ -74,11 +75,12 @@ internal static class LocalAdLayout
 
     static GameObject Banner(Transform parent)
     {
-        var bar = DialogKit.Image(parent, LocalAdProvider.BannerName, null, new Vector2(0, 84), default, DialogKit.Bottom);
+        // Why this thin: the level's bottom buttons end just above it, and a banner must never cover a control.
+        var bar = DialogKit.Image(parent, LocalAdProvider.BannerName, null, new Vector2(0, BannerHeight), default, DialogKit.Bottom);
         bar.RectTransform.SetAnchors(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0));
-        bar.RectTransform.SizeDelta = new Vector2(0, 84);
+        bar.RectTransform.SizeDelta = new Vector2(0, BannerHeight);
         bar.Color = new Color(0.05f, 0.07f, 0.2f, 0.82f);
-        var text = DialogKit.Caption(bar.Transform, "Text", "", 32);
+        var text = DialogKit.Caption(bar.Transform, "Text", "", 28);
         text.Color = Color.White.WithAlpha(0.85f);
         DialogKit.Localize(text, DialogTexts.AdsBanner);
         bar.GameObject.SetActive(false);

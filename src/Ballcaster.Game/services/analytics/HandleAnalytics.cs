@@ -82,6 +82,7 @@ public sealed class HandleAnalytics : Behaviour
         if (!SingleInstance<HandleAnalytics>.TryClaim(this)) return;
         _claimed = true;
         EngineObject.DontDestroyOnLoad(GameObject);
+        GameApp.Current?.AddStatePart(AddState);
         // Why at creation and not at the first frame: the first level's start event may be sent
         // in the same frame the services are made.
         CheckDependencies();
@@ -133,6 +134,17 @@ public sealed class HandleAnalytics : Behaviour
 
     /// <summary>The standard level-end event.</summary>
     public void LogLevelEnd(int level) => Write("level_up", "level=" + level.ToString(CultureInfo.InvariantCulture));
+
+    void AddState(Dictionary<string, object?> state)
+    {
+        if (!EngineObject.IsAlive(this)) return;
+        state["analytics"] = new Dictionary<string, object?>
+        {
+            ["collecting"] = IsCollecting,
+            ["recorded"] = Recorded,
+            ["last"] = _recent.Count > 0 ? _recent.Last() : null,
+        };
+    }
 
     void Write(string name, string? detail)
     {

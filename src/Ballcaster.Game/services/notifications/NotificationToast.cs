@@ -102,6 +102,8 @@ public sealed class NotificationToast : Behaviour
     protected override void Update()
     {
         if (!IsShown) return;
+        // Why wait: a card that slid by under the loading cover would never have been seen.
+        if (Core.LoadingManager.Current is { IsLoadingShow: true }) return;
         _age += Time.UnscaledDeltaTime;
         if (_dismiss)
         {
