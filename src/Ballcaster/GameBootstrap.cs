@@ -25,23 +25,33 @@ public static class GameBootstrap
         if (options.BenchFrames is not null && options.Level is null) return BenchScene.Start(world);
         if (options.Demo) return DemoScene.Start(world, options);
         var app = GameApp.Register(world, ToGameSettings(options));
+#if DEBUG
+        DeveloperMenu.Install(world, () => EditorLaunchFor(options, saveScreenshot));
+#endif
         if (options.DebugOpenAll) RootManager.Instance?.DebugOpenAllLevels();
+#if DEBUG
+        // The developer menu can swap the game for the editor; state lines then describe the editor.
+        return new DelegateStateProvider(() => EditorApp.Current?.CaptureState() ?? app.CaptureState());
+#else
         return new DelegateStateProvider(app.CaptureState);
+#endif
     }
 
     /// <summary>Opens the level editor on the catalogues of <c>--editor DIR</c>, or the project's own, or the shipped copy.</summary>
     public static IStateProvider StartEditor(World world, LaunchOptions options, Action<string, int>? saveScreenshot)
     {
-        var app = EditorApp.Start(world, new EditorLaunch
-        {
-            CatalogueFolder = options.EditorFolder is { Length: > 0 } folder ? folder : ProjectCatalogueFolder() ?? LevelCatalogues.ShippedFolder,
-            ShotFolder = Path.Combine(DataFolder.Resolve(options.DataDir), "shots"),
-            Seed = options.Seed,
-            Autoplay = options.Autoplay,
-            SaveScreenshot = saveScreenshot,
-        });
+        var app = EditorApp.Start(world, EditorLaunchFor(options, saveScreenshot));
         return new DelegateStateProvider(app.CaptureState);
     }
+
+    static EditorLaunch EditorLaunchFor(LaunchOptions options, Action<string, int>? saveScreenshot) => new()
+    {
+        CatalogueFolder = options.EditorFolder is { Length: > 0 } folder ? folder : ProjectCatalogueFolder() ?? LevelCatalogues.ShippedFolder,
+        ShotFolder = Path.Combine(DataFolder.Resolve(options.DataDir), "shots"),
+        Seed = options.Seed,
+        Autoplay = options.Autoplay,
+        SaveScreenshot = saveScreenshot,
+    };
 
     // A designer running from a checkout edits the catalogues the repository ships, not the build's copy.
     static string? ProjectCatalogueFolder()

@@ -23,7 +23,7 @@ public sealed class InterruptedSaveTests : IDisposable
     }
 
     [Fact]
-    public void A_killed_writer_never_leaves_a_broken_catalogue()
+    public async Task A_killed_writer_never_leaves_a_broken_catalogue()
     {
         // Large enough that a write takes a while (about a megabyte), so kills land inside writes.
         var shipped = JsonSerializer.Deserialize(File.ReadAllBytes(Path.Combine(LevelCatalogues.ShippedFolder, LevelCatalogues.NormalFileName)),
@@ -40,10 +40,14 @@ public sealed class InterruptedSaveTests : IDisposable
         for (int round = 0; round < Rounds; round++)
         {
             using var writer = Start(target, source);
-            Thread.Sleep(random.Next(150, 900));
+            // Wait until it is writing (a slow start on a busy machine must not turn the round into a no-op),
+            // then let it run a random while, so the kill lands anywhere in a write.
+            string? first = await writer.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(60));
+            Assert.True(first is not null, "the writer never finished its first save");
+            Thread.Sleep(random.Next(0, 400));
             writer.Kill();
             writer.WaitForExit();
-            killedAfterWrites += writer.StandardOutput.ReadToEnd().Split('\n').Count(l => l.StartsWith("wrote", StringComparison.Ordinal));
+            killedAfterWrites += 1 + writer.StandardOutput.ReadToEnd().Split('\n').Count(l => l.StartsWith("wrote", StringComparison.Ordinal));
 
             string text = File.ReadAllText(target);
             var data = JsonSerializer.Deserialize(text, LevelJsonContext.Default.ObstacleData);
@@ -52,8 +56,7 @@ public sealed class InterruptedSaveTests : IDisposable
             Assert.True(expected.TryGetValue(count, out var whole) && whole == text,
                 string.Create(CultureInfo.InvariantCulture, $"round {round}: the file holds {count} levels but is not the catalogue that was written"));
         }
-        // The kills must have come while the writer was busy, not only before its first write.
-        Assert.True(killedAfterWrites > Rounds, string.Create(CultureInfo.InvariantCulture, $"only {killedAfterWrites} writes finished in {Rounds} rounds"));
+        Assert.True(killedAfterWrites >= Rounds);
     }
 
     static ObstacleData Of(IEnumerable<ObstacleLevel> levels)

@@ -221,6 +221,13 @@ public sealed class EditorSession
         Say(Invariant($"Level number {Tool.openLevel} (Load opens it, Save over writes it)."));
     }
 
+    /// <summary>Chooses the level number directly (typed digits with nothing selected).</summary>
+    public void SetLevelNumber(int number)
+    {
+        Tool.openLevel = Math.Clamp(number, 1, Tool.SelectedCatalogue.obstacleLevels.Count + 1);
+        Say(Invariant($"Level number {Tool.openLevel} (Load opens it, Save over writes it)."));
+    }
+
     public void StepCameraSize(int delta)
     {
         int size = Math.Clamp(Tool.cameraSize + delta, 6, 40);

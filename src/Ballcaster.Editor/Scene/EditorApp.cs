@@ -66,6 +66,22 @@ public sealed class EditorApp
         return app;
     }
 
+    /// <summary>
+    /// Opens the editor in place of a running game (the debug builds' developer menu): the game's
+    /// shared objects are taken down first so none of them answers for the editor.
+    /// </summary>
+    public static EditorApp StartOverGame(World world, EditorLaunch launch)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.MakeCurrent();
+        foreach (var root in world.Scenes.Persistent.RootObjects.ToArray())
+            if (root.GetComponent<DeveloperMenu>() is null) world.Scenes.DestroyImmediate(root);
+        Singletons.ResetAll();
+        Time.TimeScale = 1f;
+        world.Service<InputSystem>().Reset();
+        return Start(world, launch);
+    }
+
     /// <summary>Plays the level being edited in the real game; F5 or the end of the level comes back.</summary>
     public string? StartPlayTest()
     {

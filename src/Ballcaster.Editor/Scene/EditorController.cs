@@ -43,11 +43,13 @@ public sealed class EditorController : Behaviour
     /// <summary>Names of open dialogs (the state dump lists them).</summary>
     public string[] OpenDialogs => Question is { IsOpen: true } ? [ConfirmDialog.DialogName] : [];
 
-    protected override void Awake()
+    // Start, not Awake: the builder hands the app and board over after adding the component.
+    protected override void Start()
     {
         t_current = this;
         if (App is { } app) app.Session.Changed += MarkDirty;
         if (Board is { } board) board.ExitPicked += MarkDirty;
+        MarkDirty();
     }
 
     protected override void OnDestroy()
@@ -239,7 +241,9 @@ public sealed class EditorController : Behaviour
             if (_typedAge > DigitPause || _typed.Length >= 4) _typed = "";
             _typed += (char)('0' + d);
             _typedAge = 0;
-            if (int.TryParse(_typed, NumberStyles.None, CultureInfo.InvariantCulture, out int value) && value > 0) S.SetHitPoints(value);
+            if (!int.TryParse(_typed, NumberStyles.None, CultureInfo.InvariantCulture, out int value) || value <= 0) continue;
+            if (S.Selection.Count > 0) S.SetHitPoints(value);
+            else S.SetLevelNumber(value);
         }
     }
 

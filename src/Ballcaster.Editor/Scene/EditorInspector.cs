@@ -113,9 +113,9 @@ internal sealed class EditorInspector
         ins._mode = EditorUi.Button(root, "Mode", "Normal", x, y, 160, 60, "Catalogue: normal or rescue levels (M)",
             () => s.SetMode(s.Tool.gameMode == GameMode.Normal ? GameMode.Rescue : GameMode.Normal), ArtNames.Ui.ButtonOrange);
         x += 172;
-        EditorUi.Button(root, "LevelDown", "<", x, y, 56, 60, "Previous level number (Page: Ctrl+[)", () => s.StepLevelNumber(-1));
+        EditorUi.Button(root, "LevelDown", "<", x, y, 56, 60, "Previous level number (with nothing selected, digits type it)", () => s.StepLevelNumber(-1));
         ins._levelNumber = EditorUi.Caption(root, "LevelNumber", "", x + 58, y, 140, 60, 28, Ballcaster.Engine.UI.TextAnchor.MiddleCenter);
-        EditorUi.Button(root, "LevelUp", ">", x + 200, y, 56, 60, "Next level number (Ctrl+])", () => s.StepLevelNumber(1));
+        EditorUi.Button(root, "LevelUp", ">", x + 200, y, 56, 60, "Next level number (with nothing selected, digits type it)", () => s.StepLevelNumber(1));
         x += 270;
         EditorUi.Button(root, "WidthDown", "-", x, y, 50, 60, "Narrower board (fewer columns)", () => s.StepCameraSize(-1));
         ins._width = EditorUi.Caption(root, "Width", "", x + 52, y, 110, 60, 28, Ballcaster.Engine.UI.TextAnchor.MiddleCenter);
@@ -146,7 +146,7 @@ internal sealed class EditorInspector
         // Row 8: the bot's word and the hints.
         y += 76;
         c.VerdictLine = EditorUi.Caption(root, "VerdictLine", "Bot: press F6 for the bot's verdict on this level.", 24, y, 1032, 40, 28, color: EditorUi.Chosen);
-        EditorUi.Caption(root, "Hints", "Click a cell, drag for a rectangle, Ctrl+click adds. Digits type hit points. Arrows move, Shift+arrows nudge, wheel scrolls.",
+        EditorUi.Caption(root, "Hints", "Click a cell, drag for a rectangle, Ctrl+click adds. Digits type hit points (or the level number). Arrows move, Shift+arrows nudge, wheel scrolls.",
             24, y + 44, 1032, 36, 24, color: EditorUi.Dim);
         return ins;
     }
