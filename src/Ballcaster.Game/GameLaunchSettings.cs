@@ -44,6 +44,9 @@ public sealed record GameLaunchSettings
     /// <summary>Reminders may go to the desktop's notification service (a windowed run; never tests or tools).</summary>
     public bool DesktopNotifications { get; init; }
 
+    /// <summary>The advertising switch: false shows no advertisement and offers no rewarded video.</summary>
+    public bool ShowAds { get; init; } = true;
+
     /// <summary>The analytics collection switch: false records no event.</summary>
     public bool CollectAnalytics { get; init; } = true;
 

@@ -90,6 +90,7 @@ public static class GameBootstrap
         Gallery = o.Gallery,
         DesktopNotifications = !o.Headless,
         CollectAnalytics = !o.NoAnalytics,
+        ShowAds = !o.NoAds,
         DebugTestAds = o.DebugTestAds,
         DebugQuietLog = o.DebugQuietLog,
         DebugTestNotification = o.DebugTestNotification,

@@ -42,3 +42,24 @@ public sealed class AnalyticsCommandTests : IDisposable
         Assert.Contains(message, output + error, StringComparison.Ordinal);
     }
 }
+
+public sealed class WipeConfirmationTests
+{
+    [Theory]
+    [InlineData("yes\n", false, true)]
+    [InlineData("no\n", false, false)]
+    [InlineData("", false, false)]          // no answer at all
+    [InlineData("yes\n", true, false)]      // piped input is nobody at the keyboard
+    public void Only_a_typed_yes_at_the_keyboard_lets_the_debug_wipe_go_on(string typed, bool redirected, bool goesOn)
+    {
+        var output = new StringWriter();
+        bool answer = WipeConfirmation.Ask(Path.GetTempPath(), new StringReader(typed), output, redirected);
+#if DEBUG
+        Assert.Equal(goesOn, answer);
+#else
+        Assert.False(answer);
+        _ = goesOn;
+#endif
+        Assert.Contains(answer ? "Deleting after the backup" : "kept", output.ToString(), StringComparison.OrdinalIgnoreCase);
+    }
+}

@@ -144,7 +144,7 @@ public sealed partial class AdsManager : Behaviour
         GameApp.Current?.AddStatePart(AddState);
     }
 
-    // The stand-in's cards are overlays like the dialogs: scripted sessions see them in "dialogs".
+    // The waiting overlays are listed in "dialogs" like any overlay (the dialog host lists the stand-in's cards, last, as they cover everything).
     void AddState(Dictionary<string, object?> state)
     {
         if (!EngineObject.IsAlive(this)) return;
@@ -152,11 +152,6 @@ public sealed partial class AdsManager : Behaviour
         if (state.TryGetValue("dialogs", out var listed) && listed is IEnumerable<string> existing) names.AddRange(existing);
         if (LoadingOverlay is { IsShown: true }) names.Add(AdsWaitingOverlay.ObjectName);
         if (ResumeOverlay is { IsShown: true }) names.Add(ResumeOverlayName);
-        if (Provider is LocalAdProvider standIn)
-        {
-            if (standIn.rewardedCard is { IsShown: true }) names.Add(LocalAdProvider.RewardedCardName);
-            if (standIn.interstitialCard is { IsShown: true }) names.Add(LocalAdProvider.InterstitialCardName);
-        }
         state["dialogs"] = names;
         state["ads"] = new Dictionary<string, object?>
         {

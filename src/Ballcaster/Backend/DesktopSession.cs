@@ -173,6 +173,7 @@ public static class DesktopSession
                 }
                 else fonts.BakeNext();
                 HandleWindowKeys();
+                ReportFocus();
                 if (runner is not null && runner.Status == ScriptStatus.Running && runner.AfterFrame(dt) == ScriptStatus.Quit) break;
                 if (host.QuitRequested) break;
                 if (X11ErrorGuard.WindowLost)
@@ -183,6 +184,17 @@ public static class DesktopSession
             }
             if (rememberSize) sizes.Save(_windowed);
             return ExitCodes.Ok;
+        }
+
+        bool _focused = true;
+
+        // The game hears when the window loses and regains focus (coming back may show the resume interstitial).
+        void ReportFocus()
+        {
+            bool focused = Raylib.IsWindowFocused();
+            if (focused == _focused) return;
+            _focused = focused;
+            Ballcaster.Game.Services.PluginManager.Instance?.OnApplicationFocus(focused);
         }
 
         void HandleWindowKeys()

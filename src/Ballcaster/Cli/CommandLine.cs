@@ -83,11 +83,12 @@ public static class CommandLine
         var testReminder = new Option<bool>("--debug-test-notification") { Hidden = true, Description = "Debug builds: one test reminder five seconds after start." };
         var wipe = new Option<bool>("--debug-delete-data") { Hidden = true, Description = "Debug builds: back up and then delete the saved data (asks to confirm first)." };
         var noAnalytics = new Option<bool>("--no-analytics") { Description = "Record no analytics events this run." };
+        var noAds = new Option<bool>("--no-ads") { Description = "Show no advertisement placeholders this run (buttons that need a video hide)." };
 
         var root = new RootCommand("Ballcaster: drag to aim, release, and clear the bricks before they reach the bottom.")
         {
             level, mode, seed, dataDir, window, lang, script, fixedClock, headless, autoplay, gallery, verbose, bench, hidden, demo, openAll,
-            testAds, quietLog, testReminder, wipe, noAnalytics, editor,
+            testAds, quietLog, testReminder, wipe, noAnalytics, noAds, editor,
         };
 
         var result = root.Parse(args);
@@ -129,6 +130,7 @@ public static class CommandLine
             DebugTestNotification = result.GetValue(testReminder),
             DebugDeleteData = result.GetValue(wipe),
             NoAnalytics = result.GetValue(noAnalytics),
+            NoAds = result.GetValue(noAds),
             Editor = result.GetResult(editor) is not null,
             EditorFolder = result.GetValue(editor),
         };

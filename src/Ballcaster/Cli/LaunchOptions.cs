@@ -34,6 +34,8 @@ public sealed record LaunchOptions
     public bool DebugDeleteData { get; init; }
     /// <summary>The analytics collection switch is off for this run.</summary>
     public bool NoAnalytics { get; init; }
+    /// <summary>The advertising switch is off for this run.</summary>
+    public bool NoAds { get; init; }
     public string? Gallery { get; init; }
     /// <summary>Start-up details in the log (window, fonts, audio timings) and raylib's own info lines.</summary>
     public bool Verbose { get; init; }

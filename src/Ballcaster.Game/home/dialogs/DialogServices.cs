@@ -19,7 +19,7 @@ public static class DialogServices
         if (PluginManager.Instance is null) PluginManager.Create(parent, settings);
         if (HandleAnalytics.Instance is null) HandleAnalytics.Create(parent, DataFolderOf(settings.DataDir), settings.CollectAnalytics);
         if (LinkOpener.Instance is null) LinkOpener.Create(parent);
-        if (AdsManager.Instance is null) AdsManager.Create(parent, remoteSettingsPath: RemoteSettingsPath(settings.DataDir));
+        if (AdsManager.Instance is null) AdsManager.Create(parent, remoteSettingsPath: RemoteSettingsPath(settings.DataDir)).AdsEnabled = settings.ShowAds;
         if (DialogManager.Instance is null) DialogManager.Create(parent);
         if (NotificationController.Instance is null) CreateReminders(parent, settings);
     }
