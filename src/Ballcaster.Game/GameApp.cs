@@ -82,8 +82,8 @@ public sealed class GameApp
 
     static readonly Dictionary<string, GalleryHook> s_galleries = new(StringComparer.OrdinalIgnoreCase)
     {
-        [Board.SpecialsGallery.Name] = new GalleryHook(Board.SpecialsGallery.Prepare, Board.SpecialsGallery.Start),
-        [Home.DialogGallery.Name] = new GalleryHook(null, app => Home.DialogGallery.Start(app)),
+        [Dev.SpecialsGallery.Name] = new GalleryHook(Dev.SpecialsGallery.Prepare, Dev.SpecialsGallery.Start),
+        [Dev.DialogGallery.Name] = new GalleryHook(null, app => Dev.DialogGallery.Start(app)),
     };
 
     /// <summary>The names <c>--gallery</c> accepts.</summary>

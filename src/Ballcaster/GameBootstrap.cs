@@ -1,5 +1,5 @@
 using Ballcaster.Cli;
-using Ballcaster.Demo;
+using Ballcaster.Dev;
 using Ballcaster.Editor.Scene;
 using Ballcaster.Engine.Core;
 using Ballcaster.Engine.Storage;

@@ -1,6 +1,6 @@
 using System.Text;
 using Ballcaster.Backend;
-using Ballcaster.Demo;
+using Ballcaster.Dev;
 
 namespace Ballcaster.Desktop.Tests;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Ballcaster.Cli;
-using Ballcaster.Demo;
+using Ballcaster.Dev;
 using Ballcaster.Desktop.Tests.Infrastructure;
 using Ballcaster.Engine.Rendering;
 

@@ -122,7 +122,7 @@ public sealed class EditorWindowTests(DisplayServer display) : IDisposable
         return n;
     }
 
-    void Xdotool(params string[] args) => Tools.Run("xdotool", args, _env);
+    void Xdotool(params string[] args) => Desktop.Tests.Infrastructure.Tools.Run("xdotool", args, _env);
 
     void Move((int X, int Y) canvas) =>
         Xdotool("mousemove", "--window", _window, (canvas.X / Scale).ToString(CultureInfo.InvariantCulture), (canvas.Y / Scale).ToString(CultureInfo.InvariantCulture));

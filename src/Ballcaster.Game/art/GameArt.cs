@@ -143,7 +143,7 @@ public static class GameArt
         art ??= PaintAll();
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir != null) Directory.CreateDirectory(dir);
-        ArtPreview.Paint(art, path);
+        Dev.ArtPreview.Paint(art, path);
         return path;
     }
 

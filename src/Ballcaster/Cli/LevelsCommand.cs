@@ -5,7 +5,7 @@ using System.Globalization;
 using Ballcaster.Engine.Core;
 using Ballcaster.Game.Content;
 using Ballcaster.Game.Level;
-using Ballcaster.Game.Tool;
+using Ballcaster.Tools.Levels;
 
 namespace Ballcaster.Cli;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ballcaster.Game.Content;
 using Ballcaster.Game.Level;
-using Ballcaster.Game.Tool;
+using Ballcaster.Tools.Levels;
 
 namespace Ballcaster.Game.Tests.Catalogue;
 

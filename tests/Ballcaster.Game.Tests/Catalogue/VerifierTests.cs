@@ -1,6 +1,6 @@
 using Ballcaster.Game.Content;
 using Ballcaster.Game.Level;
-using Ballcaster.Game.Tool;
+using Ballcaster.Tools.Levels;
 
 namespace Ballcaster.Game.Tests.Catalogue;
 

@@ -1,3 +1,4 @@
+using Ballcaster.Game.Dev;
 using Ballcaster.Engine.Core;
 using Ballcaster.Engine.Hosting;
 using Ballcaster.Game.Board;
