@@ -102,9 +102,11 @@ public sealed class WindowTests(DisplayServer display) : IDisposable
     }
 
     [WindowTheory(needsXdotool: true)]
-    [InlineData(null, 0, 0)] // a first run: sized to the screen
-    [InlineData("800x600", 800, 600)]
-    public void A_real_mouse_click_reaches_the_button_through_the_letterbox(string? window, int width, int height)
+    [InlineData(null, 0, 0, 1, false)] // a first run: sized to the screen
+    [InlineData("800x600", 800, 600, 1, false)]
+    [InlineData("540x960", 540, 960, 1, true)] // press and release inside one frame, as a touchpad tap
+    [InlineData("540x960", 540, 960, 3, true)] // three of them a millisecond apart
+    public void A_real_mouse_click_reaches_the_button_through_the_letterbox(string? window, int width, int height, int clicks, bool instant)
     {
         var ready = _tmp.File("ready.json");
         var after = _tmp.File("after.json");
@@ -128,12 +130,14 @@ public sealed class WindowTests(DisplayServer display) : IDisposable
         float scale = Math.Min(width / 1080f, height / 1920f);
         float ox = (width - 1080 * scale) / 2, oy = (height - 1920 * scale) / 2;
         var c = DemoLayout.Button.Center;
-        x.Click(win, (int)MathF.Round(ox + c.X * scale), (int)MathF.Round(oy + c.Y * scale));
+        int px = (int)MathF.Round(ox + c.X * scale), py = (int)MathF.Round(oy + c.Y * scale);
+        if (instant) x.InstantClicks(win, px, py, clicks);
+        else x.Click(win, px, py);
 
         var run = game.WaitForExit(15);
         Assert.True(run.ExitCode == 0, run.ToString());
         using var doc = JsonDocument.Parse(File.ReadAllText(after));
-        Assert.Equal(1, doc.RootElement.GetProperty("clicks").GetInt32());
+        Assert.Equal(clicks, doc.RootElement.GetProperty("clicks").GetInt32());
     }
 
     [WindowFact(needsXdotool: true)]

@@ -57,4 +57,12 @@ public sealed class Xdo(string display)
         Thread.Sleep(150);
         Run("mouseup", "1");
     }
+
+    /// <summary>Clicks with no hold at all, <paramref name="count"/> times a millisecond apart: every press and release lands between two frames.</summary>
+    public void InstantClicks(string window, int x, int y, int count)
+    {
+        Run("mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+        Thread.Sleep(100);
+        Run("click", "--repeat", count.ToString(CultureInfo.InvariantCulture), "--delay", "1", "1");
+    }
 }

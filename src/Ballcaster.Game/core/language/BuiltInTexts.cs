@@ -9,6 +9,7 @@ internal static class BuiltInTexts
     public static TextTable English { get; } = TextTable.FromPairs("built-in", new Dictionary<string, string>
     {
         [TextKeys.LoadingTitle] = "LOADING",
+        [TextKeys.SaveFailing] = "Progress can't be saved right now — retrying",
         [TextKeys.Play] = "PLAY",
         [TextKeys.Back] = "BACK",
         [TextKeys.Go] = "GO!",

@@ -8,6 +8,8 @@ namespace Ballcaster.Game.Core;
 public static class TextKeys
 {
     public const string LoadingTitle = "loading.title";
+    /// <summary>The ribbon shown while saves fail (full disk, a save file that is not ours).</summary>
+    public const string SaveFailing = "save.failing";
 
     public const string Play = "common.play";
     public const string Back = "common.back";

@@ -73,12 +73,21 @@ public sealed partial class RootManager : Behaviour
         // activation, and nothing that runs in the same frame should see an empty store.
         Load();
         WatchScenes();
+        SaveWatch = SaveWatch.Create(Transform);
         GameApp.Current?.AddStatePart(AddState);
     }
 
+    /// <summary>Retries refused saves and shows the player while they fail; null on a passive copy.</summary>
+    public SaveWatch? SaveWatch { get; private set; }
+
     protected override void OnDestroy()
     {
-        if (_claimed) UnwatchScenes();
+        if (_claimed)
+        {
+            UnwatchScenes();
+            // The last chance for changes a refused save kept in memory (the disk may have room again).
+            MyPref.Store.Save();
+        }
         SingleInstance<RootManager>.Release(this);
     }
 
@@ -102,6 +111,7 @@ public sealed partial class RootManager : Behaviour
         if (!EngineObject.IsAlive(this)) return;
         state["coins"] = _coin;
         state["stars"] = _star;
+        state["saveFailing"] = MyPref.Store.IsSaveFailing;
         var boosters = new Dictionary<string, int>(StringComparer.Ordinal);
         for (int i = 0; i < BoosterKinds; i++) boosters[((ItemBooster)i).ToString()] = _items[i];
         state["boosters"] = boosters;
