@@ -41,13 +41,13 @@ public sealed class SaveWatch : Behaviour
         canvas.MatchWidthOrHeight = 0.5f;
         var watch = root.AddComponent<SaveWatch>();
 
-        var ribbon = DialogKit.Image(root.Transform, "Ribbon", ArtNames.Ui.PanelHeader, new Vector2(860, 104), new Vector2(0, -210), DialogKit.Top, ImageType.Sliced);
+        var ribbon = DialogKit.Image(root.Transform, "Ribbon", ArtNames.Ui.PanelHeader, new Vector2(780, 88), new Vector2(0, -250), DialogKit.Top, ImageType.Sliced);
         ribbon.RectTransform.Pivot = DialogKit.Center;
-        var text = DialogKit.Caption(ribbon.Transform, "Text", "", 40);
+        var text = DialogKit.Caption(ribbon.Transform, "Text", "", 36);
         text.RectTransform.Stretch(70, 14, 70, 18);
         text.BestFit = true;
         text.BestFitMinSize = 24;
-        text.BestFitMaxSize = 40;
+        text.BestFitMaxSize = 36;
         DialogKit.Localize(text, TextKeys.SaveFailing);
         ribbon.GameObject.SetActive(false);
         watch.notice = ribbon.GameObject;
