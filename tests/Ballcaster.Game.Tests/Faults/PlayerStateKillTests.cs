@@ -22,20 +22,21 @@ public sealed class PlayerStateKillTests
     {
         int kills = int.TryParse(Environment.GetEnvironmentVariable("BALLCASTER_KILLS"), out int asked) && asked > 0 ? asked : 48;
         var failures = new List<string>();
-        int checkedKills = 0;
+        int checkedKills = 0, ahead = 0;
         Parallel.For(0, Lanes, new ParallelOptions { MaxDegreeOfParallelism = Lanes }, lane =>
         {
             int share = kills / Lanes + (lane < kills % Lanes ? 1 : 0);
-            string? failure = RunLane(lane, share, ref checkedKills);
+            string? failure = RunLane(lane, share, ref checkedKills, ref ahead);
             if (failure is not null) lock (failures) failures.Add(failure);
         });
 
         Assert.Empty(failures);
         Assert.Equal(kills, checkedKills);
-        Console.WriteLine($"player-state kill test: {checkedKills} kills, {failures.Count} losses");
+        // "ahead": kills that fell after a change was on the disk but before the writer could say so.
+        Console.WriteLine($"player-state kill test: {checkedKills} kills, {ahead} after a write and before its report, {failures.Count} losses");
     }
 
-    static string? RunLane(int lane, int kills, ref int checkedKills)
+    static string? RunLane(int lane, int kills, ref int checkedKills, ref int ahead)
     {
         string folder = Directory.CreateTempSubdirectory("ballcaster-kill-").FullName;
         try
@@ -57,6 +58,7 @@ public sealed class PlayerStateKillTests
                     problem = $"went back from {last} to {onDisk}";
                 if (problem is not null) return $"lane {lane}, kill {kill} (reported {reported}): {problem}";
                 last = onDisk;
+                if (onDisk != now) Interlocked.Increment(ref ahead);
                 Interlocked.Increment(ref checkedKills);
             }
             return null;
