@@ -43,12 +43,21 @@ public sealed class StateWriterTests : IDisposable
     }
 
     [Fact]
-    public void A_device_is_written_in_place_and_never_replaced()
+    public void A_pipe_is_written_in_place_and_stays_a_pipe()
     {
-        if (!File.Exists("/dev/null")) return;
-        StateWriter.Write("/dev/null", s_state);
-        Assert.False(File.Exists("/dev/null.tmp"));
-        Assert.Equal(0, new FileInfo("/dev/null").Length); // still the device
+        if (OperatingSystem.IsWindows()) return;
+        string pipe = _tmp.File("pipe.json");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [pipe])) mkfifo.WaitForExit();
+        string? received = null;
+        var reader = new Thread(() => received = File.ReadAllText(pipe)) { IsBackground = true };
+        reader.Start();
+
+        StateWriter.Write(pipe, s_state);
+
+        Assert.True(reader.Join(TimeSpan.FromSeconds(10)), "the reader at the pipe got nothing");
+        Assert.Equal(StateWriter.ToJson(s_state) + "\n", received);
+        Assert.Equal(0, new FileInfo(pipe).Length); // still the pipe, not a file put in its place
+        Assert.False(File.Exists(pipe + ".tmp"));
     }
 
     [Fact]
