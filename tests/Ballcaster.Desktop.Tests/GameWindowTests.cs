@@ -126,5 +126,58 @@ public sealed class GameWindowTests(DisplayServer display) : IDisposable
         Assert.DoesNotContain("WinPanel", Dialogs(b));
     }
 
+    [WindowFact]
+    public void A_newcomer_starts_in_level_1_claims_its_coins_and_home_then_offers_level_2_also_after_a_restart()
+    {
+        string S(string name) => _tmp.File(name);
+        var first = _tmp.Write("first.txt", $"""
+            wait 20
+            state {S("won.json")}
+            tap 354 1150
+            wait 0.35
+            state {S("flying.json")}
+            wait 1.6
+            state {S("claimed.json")}
+            tap 250 1350
+            wait 4
+            state {S("home.json")}
+            tap 540 1811
+            wait 1.2
+            state {S("offer.json")}
+            tap 340 1460
+            wait 5
+            state {S("level2.json")}
+            quit
+            """);
+        string[] args = ["--autoplay", "--script", first, "--data-dir", _tmp.File("data"), "--fixed-clock", "--hidden-window", "--seed", "3"];
+        var run = GameProcess.Run(args, display.ProcessEnvironment(_tmp.File("xdg")), timeoutSeconds: 90, workingDirectory: _tmp.Path);
+        Assert.True(run.ExitCode == 0, run.ToString());
+
+        static JsonElement Read(string path) => JsonDocument.Parse(File.ReadAllText(path)).RootElement;
+        static string[] Dialogs(JsonElement d) => d.GetProperty("dialogs").EnumerateArray().Select(x => x.GetString()!).ToArray();
+        var won = Read(S("won.json"));
+        Assert.Equal(("GameScene", 1, "Ended"), (won.GetProperty("scene").GetString(), won.GetProperty("level").GetInt32() - 1, won.GetProperty("gameState").GetString()));
+        Assert.Contains("WinPanel", Dialogs(won));
+        Assert.True(Read(S("flying.json")).GetProperty("currencyBar").GetBoolean(), "the bar shows while the coins fly in");
+        var claimed = Read(S("claimed.json"));
+        Assert.False(claimed.GetProperty("currencyBar").GetBoolean());
+        Assert.Equal(100, claimed.GetProperty("coins").GetInt32());
+
+        var home = Read(S("home.json"));
+        Assert.Equal(("HomeScene", 2, 2, "LEVEL 2"), (home.GetProperty("scene").GetString(), home.GetProperty("frontier").GetInt32(),
+            home.GetProperty("homeMode").GetInt32(), home.GetProperty("homeLabel").GetString()));
+        Assert.Contains("Play", Dialogs(Read(S("offer.json"))));
+        var level2 = Read(S("level2.json"));
+        Assert.Equal(("GameScene", 2), (level2.GetProperty("scene").GetString(), level2.GetProperty("level").GetInt32()));
+
+        // A restart with the same data folder opens home, still on level 2.
+        var second = _tmp.Write("second.txt", $"wait 4\nstate {S("restart.json")}\nquit\n");
+        args = ["--script", second, "--data-dir", _tmp.File("data"), "--fixed-clock", "--hidden-window", "--seed", "3"];
+        run = GameProcess.Run(args, display.ProcessEnvironment(_tmp.File("xdg")), timeoutSeconds: 60, workingDirectory: _tmp.Path);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var restart = Read(S("restart.json"));
+        Assert.Equal(("HomeScene", 2, "LEVEL 2"), (restart.GetProperty("scene").GetString(), restart.GetProperty("frontier").GetInt32(), restart.GetProperty("homeLabel").GetString()));
+    }
+
     public void Dispose() => _tmp.Dispose();
 }

@@ -83,8 +83,15 @@ public sealed partial class HomeManager : Behaviour
     bool _registered;
     Action? _languageListener;
 
+    // Per thread, like every manager: parallel worlds (tests, the bot) each have their own home.
+    [ThreadStatic] static HomeManager? t_instance;
+
     /// <summary>The live home controller, or null (the game scene reads it to know where it runs).</summary>
-    public static HomeManager? Instance { get; private set; }
+    public static HomeManager? Instance
+    {
+        get => EngineObject.IsAlive(t_instance) ? t_instance : null;
+        private set => t_instance = value;
+    }
 
     /// <summary>The current mode (1 room chooser, 2 main view, 3 rescue list, 4 skins).</summary>
     public int CurrentMode => _currentMode;

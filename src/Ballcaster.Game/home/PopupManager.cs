@@ -207,6 +207,7 @@ public sealed partial class PopupManager : Behaviour
             state["tutorial"] = root.TutorialStage;
         }
         state["homeMode"] = HomeManager.Instance?.CurrentMode;
+        state["homeLabel"] = HomeManager.Instance?.levelButtonHomeText?.Text;
         state["currencyBar"] = InfoActive;
     }
 }

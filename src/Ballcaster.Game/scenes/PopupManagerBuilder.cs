@@ -92,6 +92,7 @@ public sealed partial class PopupManagerBuilder
     {
         var group = GameObject.CreateUI("MoreInfoGroup", root);
         group.RectTransform!.Place(new Vector2(0.5f, 1), PillSize, MoreCoinOffset, new Vector2(0.5f, 1));
+        host.moreInfoGroup = group;
         host.moreCoinText = CurrencyPill.Build(group.Transform, "MoreCoins", ArtNames.Icons.Coin, PillSize, Vector2.Zero, out host.moreCoinTarget, out var counter);
         // The extra counter jumps with each burst; rolling would lag the coins it counts.
         EngineObject.Destroy(counter);

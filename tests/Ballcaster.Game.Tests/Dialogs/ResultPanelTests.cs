@@ -156,6 +156,29 @@ public sealed class ResultPanelTests : IDisposable
     }
 
     [Fact]
+    public void Settings_from_the_pause_opens_the_settings_dialog_and_brings_the_pause_back_when_it_closes()
+    {
+        var pause = PausePanel.Create();
+        int resume = 0;
+        pause.Show(3, () => resume++, null, null);
+        _stage.Run(0.5f);
+
+        DialogStage.Press(pause.btnSetting);
+        Assert.Equal([Home.DialogManager.SettingName], _stage.Open);
+        Assert.True(pause.IsInSettings);
+        _stage.Escape();                                   // closes the settings, not the pause
+        _stage.Run(0.5f);
+        Assert.Equal([PausePanel.PanelId, Home.DialogManager.PreviewName], _stage.Open);
+        Assert.False(pause.IsInSettings);
+        Assert.Equal(0, resume);
+
+        // The language dialog is reached through the settings too, and closing it goes back there.
+        DialogStage.Press(pause.btnSetting);
+        _stage.Dialogs.settingDialog!.ActiveLanguageDialog();
+        Assert.Equal([Home.DialogManager.SettingName, Home.DialogManager.LanguageName], _stage.Open);
+    }
+
+    [Fact]
     public void The_lose_panel_answers_replay_or_home_once()
     {
         var lose = LosePanel.Create();
