@@ -83,6 +83,12 @@ public sealed class DialogGalleryRunner : Behaviour
         Add("ad-rewarded", () => AdsManager.Instance?.ShowVideoReward(null));
         Add("ad-interstitial", () => (AdsManager.Instance?.Provider as LocalAdProvider)?.ShowInterstitial(null));
         Add("ad-banner", () => AdsManager.Instance?.Provider?.ShowBanner());
+        Add("reminder", () =>
+        {
+            if (NotificationController.Instance is not { Toast: { } toast } reminders) return;
+            var first = reminders.Plan.list_NotificationDays.FirstOrDefault()?.list_Times.FirstOrDefault();
+            toast.Show(first?.list_Title.FirstOrDefault() ?? "Ballcaster", first?.list_StrInfor.FirstOrDefault() ?? "");
+        });
     }
 
     static DialogManager? Host => DialogManager.Instance;
