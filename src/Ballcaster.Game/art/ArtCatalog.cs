@@ -17,6 +17,7 @@ internal static class ArtCatalog
         all.AddRange(HomeArt.Pieces());
         all.AddRange(IconArt.Pieces());
         all.AddRange(ParticleArt.Pieces());
+        all.AddRange(RescueArt.Pieces());
         return all;
     }
 }

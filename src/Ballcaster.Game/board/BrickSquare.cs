@@ -26,6 +26,8 @@ public sealed partial class BrickSquare : Brick
     public Sprite? actionEffectBlock;
     /// <summary>The shield or saw on one side of the brick, with its own collider.</summary>
     public GameObject? block;
+    /// <summary>The marks of a rescue level's key bricks: the one that frees the captive, and the one that dooms it.</summary>
+    public Sprite? keyWin, keyLose;
 #pragma warning restore CA1051
 
     Sprite? _stepBlock;
@@ -86,6 +88,7 @@ public sealed partial class BrickSquare : Brick
         {
             actionEffect?.GameObject.SetActive(false);
             Transform.LocalRotation = 0;
+            ShowKeyMark(size);
             return;
         }
         Vector2 iconSize = type switch
@@ -123,6 +126,21 @@ public sealed partial class BrickSquare : Brick
         if (_turnDelay <= 0) ActiveDisplay();
         ApplyEffectLook();
         _isAction = false;
+    }
+
+    // A key brick wears its mark, so the player sees which brick frees the captive and which to spare.
+    void ShowKeyMark(Vector2 size)
+    {
+        if (!_brickData.isKey || actionEffect is null) return;
+        var mark = _brickData.keyState == KeyState.Win ? keyWin : keyLose;
+        if (mark is null) return;
+        actionEffect.Sprite = mark;
+        actionEffect.DrawMode = SpriteDrawMode.Sliced;
+        float s = MathF.Min(MathF.Abs(size.X), MathF.Abs(size.Y)) * 0.92f;
+        actionEffect.Size = new Vector2(s, s);
+        actionEffect.Transform.LocalRotation = 0;
+        actionEffect.SortingOrder = 3;
+        actionEffect.GameObject.SetActive(true);
     }
 
     Vector2 NuclearIcon()

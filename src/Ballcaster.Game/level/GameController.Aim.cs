@@ -48,6 +48,7 @@ public sealed partial class GameController
     {
         if (GameState != GameState.Began || !Aiming.IsTouch) return;
         bool fire = Aiming.Release();
+        Rescue.Released();
         Turning.ClearEffectWait();
         if (!fire) return;
         GameState = GameState.Playing;

@@ -1,3 +1,5 @@
+using System.Collections;
+using Ballcaster.Game.Rescue;
 using Ballcaster.Game.Core;
 using Ballcaster.Engine.Core;
 using Ballcaster.Engine.Input;
@@ -76,5 +78,19 @@ public sealed partial class GameController
     }
 
     /// <summary>A key brick of a rescue level broke (rescue levels decide here once they exist).</summary>
-    public void Rescue_Key_Brick(KeyState keyState) => Log.Info($"Key brick broke ({keyState}); rescue levels are not played yet.");
+    public void Rescue_Key_Brick(KeyState keyState) => Rescue.Rescue_Key_Brick(keyState);
+
+    /// <summary>A rescue scenario's win sequence has played: the banner, then the level's win.</summary>
+    public void Rescue_State_Win() => Rescue.Rescue_State_Win();
+
+    /// <summary>Water flows for <paramref name="time"/> seconds (drops that never dry up), then <paramref name="callback"/>.</summary>
+    public void Water_Instance(float time, Action? callback) => Rescue.Water_Instance(time, callback);
+
+    public IEnumerator Water_Spawn_With_Time(float delay, float loop, Action? callback) => Rescue.Water_Spawn_With_Time(delay, loop, callback);
+
+    /// <summary>All water goes, a moment later.</summary>
+    public void Water_Remove() => Rescue.Water_Remove();
+
+    /// <summary>The rescue side of the level: scenario, key bricks and water.</summary>
+    public RescueDirector Rescue { get; }
 }

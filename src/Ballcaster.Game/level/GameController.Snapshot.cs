@@ -24,6 +24,7 @@ public sealed partial class GameController
         Turning.Restore();
         // A board laid out again is played again: it may be won again.
         Outcome.Replay();
+        Rescue.Replay();
         if (barrelTransform is not null)
         {
             var p = new Vector3(snapshot.LaunchX, barrelTransform.Position.Y, 0);

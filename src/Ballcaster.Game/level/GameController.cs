@@ -6,6 +6,7 @@ using Ballcaster.Game.Board;
 using Ballcaster.Game.Content;
 using Ballcaster.Game.Core;
 using Ballcaster.Game.Level.Control;
+using Ballcaster.Game.Rescue;
 using Ballcaster.Game.Sound;
 
 namespace Ballcaster.Game.Level;
@@ -125,6 +126,7 @@ public sealed partial class GameController : Behaviour
         Outcome = new LevelOutcome(this);
         Fit = new BoardFit(this);
         Layout = new BoardLayout(this);
+        Rescue = new RescueDirector(this);
     }
 
     /// <summary>The scene's controller, or null outside the game scene.</summary>
@@ -248,6 +250,7 @@ public sealed partial class GameController : Behaviour
         Booster_Info();
         inGameCanvasController?.ShowCoin();
         GameState = GameState.Playing;
+        Rescue.Begin();
         if (ActionController.Instance is { } announcer) announcer.Play_Start(_openFirstAim ??= OpenFirstAim);
         else Timer(StartDelay, _openFirstAim ??= OpenFirstAim);
         AudioManager.Instance?.Play(Utils.GameMode == GameMode.Rescue ? MusicType.InGameRescue : MusicType.InGameNormal);
@@ -280,6 +283,7 @@ public sealed partial class GameController : Behaviour
         }
         var (active, countable) = Layout.PlaceLevel(_obstacleLevel, pool);
         ShotScore.SetUp(active, countable, score);
+        if (Utils.GameMode == GameMode.Rescue) Rescue.Create(Utils.CurrentLevel, ConfigPosition);
     }
 
     /// <summary>Applies the chosen ball skin to every ball picture (skins come later: 0 for now).</summary>
@@ -320,6 +324,7 @@ public sealed partial class GameController : Behaviour
         MyTween.Instance?.KillLevelTimers();
         Fit.StopShake();
         BoosterShow.Stop();
+        Rescue.Stop();
     }
 
     public void ResetAllObject()

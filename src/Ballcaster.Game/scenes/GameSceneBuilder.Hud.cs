@@ -134,6 +134,12 @@ public sealed partial class GameSceneBuilder
         scoreText.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(200, 60), new Vector2(290, 18), new Vector2(0.5f, 0));
         scoreText.RaycastTarget = false;
         hud.scoreText = scoreText;
+        // Rescue levels have no score: the key brick decides them.
+        if (Utils.GameMode == GameMode.Rescue)
+        {
+            starBack.GameObject.SetActive(false);
+            scoreText.GameObject.SetActive(false);
+        }
     }
 
     void BuildCancelZone(GameController controller, GameArtSet art, Transform layer)

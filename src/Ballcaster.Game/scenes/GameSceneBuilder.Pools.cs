@@ -149,6 +149,8 @@ public sealed partial class GameSceneBuilder
         brick.actionEffect = action;
         for (int i = 0; i < brick.actionEffects.Length; i++) brick.actionEffects[i] = art.Get(ArtNames.EffectIcons.For(i + 1) ?? ArtNames.EffectIcons.OneBlock);
         brick.actionEffectBlock = art.Get(ArtNames.EffectIcons.StepBlockClosed);
+        brick.keyWin = art.Get(RescueArtNames.KeyWin);
+        brick.keyLose = art.Get(RescueArtNames.KeyLose);
         var block = new GameObject("Block", go.Transform) { Layer = BlockLayer };
         var plate = block.AddComponent<SpriteRenderer>();
         plate.Sprite = art.Get(ArtNames.EffectIcons.ShieldPlate);

@@ -76,6 +76,9 @@ public sealed partial class GameSceneBuilder
     /// <summary>Where the levels come from (the shipped catalogues unless a test or tool gives others).</summary>
     public LevelCatalogues? Catalogues { get; init; }
 
+    /// <summary>The rescue scenario templates (the shipped ones unless a test or tool gives others).</summary>
+    public Rescue.RescueTemplates? RescueTemplates { get; init; }
+
     static readonly object s_defineGate = new();
     static bool s_defined;
 
@@ -140,6 +143,7 @@ public sealed partial class GameSceneBuilder
         BuildLauncher(controller, art);
         var hud = BuildHud(controller, art);
         controller.inGameCanvasController = hud;
+        BuildRescue(controller, art);
 
         if (GameApp.CurrentSettings.Autoplay) controllerObject.AddComponent<AutoPlayer>();
         LevelStateDump.Register(GameApp.Current);

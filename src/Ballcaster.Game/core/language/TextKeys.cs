@@ -37,6 +37,10 @@ public static class TextKeys
 
     public const string LevelTitle = "level.title";
     public const string LevelCaption = "level.caption";
+
+    public const string RescueHelpWater = "rescue.help_water";
+    public const string RescueHelpUs = "rescue.help_us";
+    public const string RescueHint = "rescue.hint";
     public const string LevelShort = "level.short";
 
     public const string ModeNormal = "mode.normal";

@@ -258,6 +258,16 @@ public sealed class BallFlight
         _c.SetCountLabel(NumberText.Times(_c.MaxBallCount));
     }
 
+    /// <summary>A key brick decided the level: no more balls are fired and those in play fade where they are.</summary>
+    public void StopForRescue()
+    {
+        var c = _c;
+        if (_routine is not null) _routine = null;
+        else c.iconOldTransform?.GameObject.SetActive(true);
+        foreach (var b in c.balls) b.StopAndDisable();
+        c.balls.Clear();
+    }
+
     /// <summary>The recall: balls not yet fired never are, the rest glide back, and the shot ends.</summary>
     public void RecallAll()
     {

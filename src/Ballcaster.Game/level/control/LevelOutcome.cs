@@ -50,6 +50,10 @@ public sealed class LevelOutcome
             // Taken once per win: the signal is for this win's panel only.
             _rescueUnlocked = root.TakeOpenRescueLevel();
         }
+        else if (root is not null && Utils.GameMode == GameMode.Rescue)
+        {
+            if (root.OpenCurrentRescueLevel(_playToken)) coins = root.ClaimWinGift();
+        }
         var hud = c.inGameCanvasController;
         // Now and then a player who has not rated the game is asked to, before the win panel.
         if (root is null || root.IsRate || root.CountRate || Home.DialogManager.Instance is not { } host) hud?.OnWin(star, level, coins);
@@ -70,6 +74,8 @@ public sealed class LevelOutcome
             return false;
         }
         AudioManager.Instance?.StopMusic();
+        // The home screen opens on the rescue map again after a rescue loss (not in the first tutorial).
+        if (Utils.GameMode == GameMode.Rescue && RootManager.Instance is { } root && !root.IsTutorial(0)) root.OpenRescueMode = true;
         c.inGameCanvasController?.OnLose(c.PlayedLevel + 1);
         return true;
     }

@@ -35,6 +35,7 @@ public sealed class TurnResolution
     Action? _loseNow;
     Action? _winNow;
     Action? _endOfShot;
+    Action? _settleRescue;
 
     internal TurnResolution(GameController controller) => _c = controller;
 
@@ -152,7 +153,8 @@ public sealed class TurnResolution
         var c = _c;
         if (Utils.GameMode == GameMode.Rescue)
         {
-            c.Controller_Check_State();
+            // The board never steps in a rescue level: the scenario decides whether the turn goes on.
+            c.Rescue.Check_Step(_settleRescue ??= c.Controller_Check_State);
             return;
         }
         float settle = StepBoard();
@@ -220,6 +222,8 @@ public sealed class TurnResolution
         var c = _c;
         // Why Ended first: a level decided while the board settled (the last brick broke) is not played on.
         if (c.GameState == GameState.Ended) return;
+        // A rescue level is lost only through its scenario, which plays its own ending.
+        if (c.GameState == GameState.Over && Utils.GameMode == GameMode.Rescue) return;
         if (c.GameState == GameState.Over)
         {
             c.GameState = GameState.Ended;

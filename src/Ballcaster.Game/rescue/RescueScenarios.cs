@@ -1,0 +1,43 @@
+using Ballcaster.Engine.Core;
+
+namespace Ballcaster.Game.Rescue;
+
+/// <summary>
+/// The scenario classes a template may name, with what content checks need to know of each. A new
+/// scenario class is one more line in <see cref="s_entries"/>.
+/// </summary>
+public static class RescueScenarios
+{
+    /// <summary>The scenario every template without a known class plays.</summary>
+    public const string Default = nameof(RescueDefault);
+
+    sealed record Entry(Func<GameObject, RescueBase> Add, Func<RescueTemplate, bool> FenceCountdown, Func<RescueTemplate, bool> Water);
+
+    static bool HasFences(RescueTemplate t) => t.actors.Exists(a => a.group == RescueTemplates.FenceGroup);
+
+    static readonly Dictionary<string, Entry> s_entries = new()
+    {
+        [Default] = new(go => go.AddComponent<RescueDefault>(), t => t.room is null && !t.forceStep && HasFences(t), t => t.room is not null),
+    };
+
+    public static IReadOnlyCollection<string> Names => s_entries.Keys;
+
+    public static bool IsKnown(string? name) => name is not null && s_entries.ContainsKey(name);
+
+    /// <summary>The template's scenario counts turns down with fences (so it needs enough of them).</summary>
+    public static bool UsesFenceCountdown(RescueTemplate t) => s_entries.TryGetValue(t.scenario, out var e) && e.FenceCountdown(t);
+
+    /// <summary>The template's scenario floods a room (so its level must be a water level with a room).</summary>
+    public static bool UsesWater(RescueTemplate t) => s_entries.TryGetValue(t.scenario, out var e) && e.Water(t);
+
+    /// <summary>Adds the template's scenario to <paramref name="stage"/> (the default one for an unknown name).</summary>
+    public static RescueBase Create(string name, GameObject stage)
+    {
+        if (!s_entries.TryGetValue(name, out var e))
+        {
+            Log.Error($"Unknown rescue scenario '{name}'; playing '{Default}'.");
+            e = s_entries[Default];
+        }
+        return e.Add(stage);
+    }
+}
