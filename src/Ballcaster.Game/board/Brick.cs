@@ -102,6 +102,8 @@ public partial class Brick : Obstacle
     public bool IsFreezeBrick => More_Effect == MoreEffect.Freeze;
     public bool IsPinWheelBrick => More_Effect == MoreEffect.PinWheel;
     public bool IsKeyRescue => _brickData.isKey;
+    /// <summary>What breaking this key brick decides (meaningful only for a key brick).</summary>
+    public KeyState KeyState => _brickData.keyState;
     public bool IsSpecialRescue => _brickData.isKey || _brickData.brickEffectType == BrickEffectType.OneSaw;
 
     static GameController? Controller => GameController.Instance;

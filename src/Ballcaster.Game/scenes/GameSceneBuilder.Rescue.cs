@@ -29,7 +29,7 @@ public sealed partial class GameSceneBuilder
         water.Sprite = art.Get(RescueArtNames.Drop);
         water.Color = WaterColor;
         water.SurfaceColor = new Color(0.78f, 0.94f, 1f, 0.85f);
-        water.SortingLayerName = "Board";
+        water.SortingLayerName = RescueStageBuilder.StageLayer;
         water.SortingOrder = 25;
         water.ParticleSize = 0.15f;
         water.DropCount = 4;

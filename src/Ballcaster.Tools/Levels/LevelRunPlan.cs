@@ -10,6 +10,9 @@ public sealed record LevelRunPlan
     /// <summary>Games per level, each with its own seed.</summary>
     public int Runs { get; init; } = 5;
 
+    /// <summary>Which catalogue the level numbers are of.</summary>
+    public Level.GameMode Mode { get; init; } = Level.GameMode.Normal;
+
     /// <summary>Directions the bot tries per shot (the fan between the elevation limits).</summary>
     public int Candidates { get; init; } = 27;
 

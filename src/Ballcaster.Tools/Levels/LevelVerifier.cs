@@ -41,7 +41,7 @@ public static class LevelVerifier
         {
             int seed = plan.SeedOf(game.Level, game.Run);
             LevelRunResult result;
-            if (!catalogues.Normal.IsPlayable(game.Level - 1))
+            if (!catalogues.For(plan.Mode).IsPlayable(game.Level - 1))
             {
                 result = new LevelRunResult(game.Level, false, 0, 0, Array.Empty<float>());
             }
@@ -51,7 +51,7 @@ public static class LevelVerifier
                 // does never depends on which games the same thread played before.
                 using var bot = new LevelBot(workers: 1, candidates: plan.Candidates);
                 bot.VaryFan(seed);
-                result = LevelRunner.Play(game.Level, seed, GameMode.Normal, plan.MaxTurns, bot, catalogues);
+                result = LevelRunner.Play(game.Level, seed, plan.Mode, plan.MaxTurns, bot, catalogues);
             }
             results[game.Slot, game.Run] = result;
             if (Interlocked.Decrement(ref left[game.Slot]) != 0) return;

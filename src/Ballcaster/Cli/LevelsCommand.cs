@@ -44,9 +44,10 @@ public static class LevelsCommand
         var verRuns = new Option<int>("--runs") { Description = "Bot games per level.", HelpName = "N", DefaultValueFactory = _ => 5 };
         var verFirst = new Option<int>("--from") { Description = "First level to check.", HelpName = "N", DefaultValueFactory = _ => 1 };
         var verLast = new Option<int?>("--to") { Description = "Last level to check.", HelpName = "N" };
+        var verMode = new Option<string>("--mode") { Description = "Which catalogue: normal or rescue.", HelpName = "normal|rescue", DefaultValueFactory = _ => "normal" };
         var verify = new Command("verify", "Play the catalogue with the bot; exit 1 when a level cannot be won.")
         {
-            verFile, verSample, verRuns, verFirst, verLast,
+            verFile, verSample, verRuns, verFirst, verLast, verMode,
         };
 
         var root = new RootCommand("Level catalogue tools: ballcaster levels generate|verify.") { generate, verify };
@@ -78,7 +79,7 @@ public static class LevelsCommand
                 result.GetValue(genRuns), result.GetValue(genReport), !result.GetValue(genNoVerify));
         }
         return Verify(output, error, result.GetValue(verFile), result.GetValue(verSample), result.GetValue(verRuns),
-            result.GetValue(verFirst), result.GetValue(verLast));
+            result.GetValue(verFirst), result.GetValue(verLast), result.GetValue(verMode));
     }
 
     const int WarningsShown = 12;
@@ -132,21 +133,29 @@ public static class LevelsCommand
         return outcome.AllWinnable ? ExitCodes.Ok : ExitCodes.Failure;
     }
 
-    static int Verify(TextWriter output, TextWriter error, string? file, int sample, int runs, int first, int? last)
+    static int Verify(TextWriter output, TextWriter error, string? file, int sample, int runs, int first, int? last, string? modeName = "normal")
     {
         if (sample < 1 || runs < 1 || first < 1)
         {
             error.WriteLine("error: --sample, --runs and --from must be 1 or more");
             return ExitCodes.Usage;
         }
-        string path = file ?? Path.Combine(LevelCatalogues.ShippedFolder, LevelCatalogues.NormalFileName);
-        var normal = CatalogueLoader.Load(path, GameMode.Normal);
+        GameMode mode;
+        if (string.Equals(modeName, "rescue", StringComparison.OrdinalIgnoreCase)) mode = GameMode.Rescue;
+        else if (modeName is null || string.Equals(modeName, "normal", StringComparison.OrdinalIgnoreCase)) mode = GameMode.Normal;
+        else
+        {
+            error.WriteLine($"error: --mode is normal or rescue, not '{modeName}'");
+            return ExitCodes.Usage;
+        }
+        string path = file ?? Path.Combine(LevelCatalogues.ShippedFolder, mode == GameMode.Rescue ? LevelCatalogues.RescueFileName : LevelCatalogues.NormalFileName);
+        var normal = CatalogueLoader.Load(path, mode);
         if (!normal.FileLoaded)
         {
             error.WriteLine("error: " + normal.FileError);
             return ExitCodes.Usage;
         }
-        var catalogues = LevelCatalogues.Of(normal, LevelCatalogues.Shipped.Rescue);
+        var catalogues = mode == GameMode.Rescue ? LevelCatalogues.Of(LevelCatalogues.Shipped.Normal, normal) : LevelCatalogues.Of(normal, LevelCatalogues.Shipped.Rescue);
         int end = Math.Min(last ?? normal.Count, normal.Count);
         var levels = new List<int>();
         for (int n = first; n <= end; n += sample) levels.Add(n);
@@ -154,7 +163,7 @@ public static class LevelsCommand
             $"checking {levels.Count} of {normal.Count} level(s) of {path}, {runs} game(s) each, on {Environment.ProcessorCount} threads"));
 
         var clock = Stopwatch.StartNew();
-        var verdicts = LevelVerifier.Verify(catalogues, levels, new LevelRunPlan { Runs = runs });
+        var verdicts = LevelVerifier.Verify(catalogues, levels, new LevelRunPlan { Runs = runs, Mode = mode });
         clock.Stop();
         int failed = 0;
         foreach (var v in verdicts)

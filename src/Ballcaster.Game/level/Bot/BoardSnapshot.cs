@@ -35,6 +35,9 @@ public sealed class BoardSnapshot
         }
     }
 
+    /// <summary>Hit points left on the key bricks of <paramref name="state"/> (rescue levels).</summary>
+    public int KeyHp(KeyState state) => Bricks.Where(b => b.Data.isKey && b.Data.keyState == state).Sum(b => Math.Max(0, b.Hp));
+
     public int CountableBricks => Bricks.Count(b => b.Data.brickType != BrickType.Stone);
 
     public static BoardSnapshot Capture(GameController c)

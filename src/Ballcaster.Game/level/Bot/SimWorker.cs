@@ -78,6 +78,9 @@ internal sealed class SimWorker : IDisposable
         c.ReadsPointer = false;
         c.PlayTimeScale = SimTimeScale;
         c.RestoreBoard(snapshot);
+        bool rescue = snapshot.Mode == GameMode.Rescue;
+        // Practice turns are free and a key brick only marks the outcome: the scenario's story is not replayed.
+        c.Rescue.Practice = rescue;
         bool? decided = null;
         void OnEnd(bool won) => decided = won;
         c.LevelEnded += OnEnd;
@@ -88,10 +91,19 @@ internal sealed class SimWorker : IDisposable
             c.Controller_Point_Down();
             c.Controller_Point_Up();
             c.AimAt(null);
-            host.RunUntil(() => c.GameState == GameState.Began || c.GameState == GameState.Ended || decided is not null
+            host.RunUntil(() => c.GameState == GameState.Began || c.GameState == GameState.Ended || decided is not null || c.Rescue.Decided is not null
                                 || c.inGameCanvasController is { Dialogs.Count: > 0 }, MaxFramesPerShot);
-            bool won = c.GameState == GameState.Ended ? c.bricks.Count == 0 : decided == true;
-            bool lost = !won && (c.GameState is GameState.Ended or GameState.Over || decided == false);
+            bool won, lost;
+            if (rescue)
+            {
+                won = c.Rescue.Decided == KeyState.Win;
+                lost = c.Rescue.Decided == KeyState.Lose;
+            }
+            else
+            {
+                won = c.GameState == GameState.Ended ? c.bricks.Count == 0 : decided == true;
+                lost = !won && (c.GameState is GameState.Ended or GameState.Over || decided == false);
+            }
             int hp = 0;
             float lowest = float.MaxValue;
             float ground = c.Playfield.Bottom;
@@ -102,12 +114,27 @@ internal sealed class SimWorker : IDisposable
                 if (b.IsActive) lowest = MathF.Min(lowest, b.Transform.Position.Y - b.Height / 2f - ground);
             }
             int broken = snapshot.CountableBricks - c.bricks.Count(b => !b.IsStoneBrick);
-            return new ShotOutcome(won, lost, snapshot.TotalHp - hp, broken, lowest == float.MaxValue ? 99f : lowest);
+            if (!rescue) return new ShotOutcome(won, lost, snapshot.TotalHp - hp, broken, lowest == float.MaxValue ? 99f : lowest);
+            var (winKeys, loseKeys) = KeyHp(c.bricks);
+            return new ShotOutcome(won, lost, snapshot.TotalHp - hp, broken, 99f,
+                snapshot.KeyHp(KeyState.Win) - winKeys, snapshot.KeyHp(KeyState.Lose) - loseKeys, Rescue: true);
         }
         finally
         {
             c.LevelEnded -= OnEnd;
         }
+    }
+
+    static (int Win, int Lose) KeyHp(List<Board.Brick> bricks)
+    {
+        int win = 0, lose = 0;
+        foreach (var b in bricks)
+        {
+            if (!b.IsKeyRescue) continue;
+            if (b.KeyState == KeyState.Win) win += Math.Max(0, b.CurrentHp);
+            else lose += Math.Max(0, b.CurrentHp);
+        }
+        return (win, lose);
     }
 
     public void Dispose()
