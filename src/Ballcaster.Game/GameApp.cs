@@ -71,7 +71,7 @@ public sealed class GameApp
         scenes.Register(LoadingManager.SCENE_LOADING, new LoadingSceneBuilder(settings).Build);
         scenes.Register(LoadingManager.SCENE_DATA, new DataSceneBuilder().Build);
         scenes.Register(LoadingManager.SCENE_HOME, new HomeSceneBuilder().Build);
-        scenes.Register(LoadingManager.SCENE_GAME, new GameSceneBuilder { Catalogues = settings.Catalogues }.Build);
+        scenes.Register(LoadingManager.SCENE_GAME, new GameSceneBuilder { Catalogues = settings.Catalogues, RescueTemplates = settings.RescueTemplates }.Build);
         scenes.Load(LoadingManager.SCENE_LOADING);
         gallery?.Start?.Invoke(app);
         return app;

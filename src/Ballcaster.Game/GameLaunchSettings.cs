@@ -64,4 +64,7 @@ public sealed record GameLaunchSettings
     /// sets this only after the person at the keyboard confirmed it. Never stored.
     /// </summary>
     public bool DebugDeleteData { get; init; }
+
+    /// <summary>Rescue scenario templates to play instead of the shipped ones (tests, tools).</summary>
+    public Rescue.RescueTemplates? RescueTemplates { get; init; }
 }

@@ -36,12 +36,12 @@ public class ShippedLevelsTests
     }
 
     [Fact]
-    public void Every_rescue_level_is_a_puzzle_with_a_winning_key()
+    public void Every_rescue_level_has_a_winning_key_in_play_from_the_start()
     {
         Assert.All(Shipped.Rescue.Data.obstacleLevels, level =>
         {
-            Assert.Equal((GameMode.Rescue, RescueState.Puzzle), (level.gameMode, level.rescueState));
-            Assert.Contains(level.obstacleItems, o => o.brickData.isKey && o.brickData.keyState == KeyState.Win);
+            Assert.Equal(GameMode.Rescue, level.gameMode);
+            Assert.Contains(level.obstacleItems, o => o.brickData.isKey && o.brickData.keyState == KeyState.Win && o.turnDelay == 0);
         });
     }
 }

@@ -33,11 +33,12 @@ public sealed class RescueWinTests
     public void Passing_the_last_rescue_level_keeps_the_frontier_on_it_and_a_repeat_win_is_a_replay()
     {
         using var game = new StateGame();
-        int last = StateGame.Catalogues.Rescue.Count - 1;
+        var map = StateGame.RescueMap(0, 1, 2);
+        int last = map.listLevelRescueData.Count - 1;
         for (int i = 0; i <= last; i++)
             game.Saved(RootManager.LevelRescueKey(i), (int)(i < last ? LevelRescueState.Pass : LevelRescueState.Unlock));
         game.Saved(RootManager.KEY_LEVEL_RESCUE_, last);
-        var root = game.Create(rescue: StateGame.RescueMap(0, 1, 2));
+        var root = game.Create(rescue: map);
         Utils.GameMode = GameMode.Rescue;
         Utils.CurrentLevel = last;
 
