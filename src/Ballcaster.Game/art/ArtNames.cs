@@ -313,6 +313,7 @@ public static class ArtNames
                 else if (f.GetValue(null) is IReadOnlyList<string> list) names.AddRange(list);
             }
         }
+        names.AddRange(RescueArtNames.All);
         return names.Distinct(StringComparer.Ordinal).ToArray();
     }
 

@@ -42,6 +42,18 @@ public static class RescueArtNames
     public const string KeyWin = "rescue_key_win";
     public const string KeyLose = "rescue_key_lose";
 
+    /// <summary>Every rescue sprite name, each once.</summary>
+    public static IReadOnlyList<string> All { get; } = Collect();
+
+    static string[] Collect()
+    {
+        var names = new List<string>();
+        foreach (var f in typeof(RescueArtNames).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static))
+            if (f.IsLiteral && f.GetRawConstantValue() is string s) names.Add(s);
+        for (int i = 0; i < HeroSkins; i++) names.Add(HeroBody(i));
+        return names.ToArray();
+    }
+
     /// <summary>The captive's shirt for character skin <paramref name="skin"/> (0 … 10; others wear 0).</summary>
     public static string HeroBody(int skin) => "rescue_hero_body_" + (skin is >= 0 and < HeroSkins ? skin : 0);
 }
