@@ -11,7 +11,7 @@ public sealed record LevelRunPlan
     public int Runs { get; init; } = 5;
 
     /// <summary>Which catalogue the level numbers are of.</summary>
-    public Level.GameMode Mode { get; init; } = Level.GameMode.Normal;
+    public Game.Level.GameMode Mode { get; init; } = Game.Level.GameMode.Normal;
 
     /// <summary>Directions the bot tries per shot (the fan between the elevation limits).</summary>
     public int Candidates { get; init; } = 27;
