@@ -113,12 +113,9 @@ public class Item : Obstacle
             cells = n;
             break;
         }
-        if (cells <= 0)
-        {
-            // Why: a waiting item that cannot step still lives through the turn, as a brick does.
-            if (_turnDelay > 0) CountDownDelay();
-            return;
-        }
+        // A waiting item counts its delay in steps taken: one held up by a standing brick waits
+        // a turn longer before it shows.
+        if (cells <= 0) return;
         _moveWasHidden = _turnDelay > 0;
         IsMove = true;
         if (collider2D is not null) collider2D.Enabled = true;

@@ -78,8 +78,8 @@ public sealed class DialogGalleryRunner : Behaviour
             Utils.CurrentLevel = 2;
             _pause?.Show(3, null, null, null);
         });
-        Add("revive-free", () => _revive?.Show(true, 1000, null, null, null, null, 60f));
-        Add("revive-paid", () => _revive?.Show(false, 1000, null, null, () => { }, null, 60f));
+        Add("revive-free", () => _revive?.Show(true, 1000, null, null, null, null));
+        Add("revive-paid", () => _revive?.Show(false, 1000, null, null, () => { }, null));
         Add("ad-rewarded", () => AdsManager.Instance?.ShowVideoReward(null));
         Add("ad-interstitial", () => (AdsManager.Instance?.Provider as LocalAdProvider)?.ShowInterstitial(null));
         Add("ad-banner", () => AdsManager.Instance?.Provider?.ShowBanner());

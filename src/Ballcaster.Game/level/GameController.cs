@@ -313,6 +313,16 @@ public sealed partial class GameController : Behaviour
 
     void Resume() => Time.TimeScale = 1;
 
+    /// <summary>
+    /// The window lost focus or was minimised (<paramref name="pauseStatus"/> true): a level in play
+    /// pauses as with the pause button, so nothing moves while the player is away. Coming back leaves
+    /// the pause panel up for the player to resume.
+    /// </summary>
+    public void OnApplicationPause(bool pauseStatus)
+    {
+        if (pauseStatus) Button_Pause_Game();
+    }
+
     /// <summary>Leaves the level: everything back to its pool, every level timer and shake stopped.</summary>
     public void Reset_Game()
     {

@@ -34,7 +34,7 @@ public sealed partial class InGameCanvasController
     readonly List<string> _dialogs = new();
     readonly List<string> _allDialogs = new();
     Action? _resume;
-    bool _revivalOffered;
+    bool _revivalOnOffer;
     int _winCoins;
     Action? _onResume;
     Action? _onReplay;
@@ -49,8 +49,8 @@ public sealed partial class InGameCanvasController
     /// <summary>The pause panel is up, or the settings dialog opened from it (the panel comes back after).</summary>
     public bool IsPause => pausePopup is { IsShown: true } or { IsInSettings: true };
 
-    /// <summary>Whether a lost level is still to be offered a revival (once per level).</summary>
-    public bool OffersRevival => !_revivalOffered;
+    /// <summary>The revive offer for the current loss is up and not yet answered.</summary>
+    public bool RevivalOnOffer => _revivalOnOffer;
 
     /// <summary>Names of the open panels and popups (the panels first).</summary>
     public IReadOnlyList<string> Dialogs
@@ -158,6 +158,7 @@ public sealed partial class InGameCanvasController
     /// <summary>The lose panel.</summary>
     public void OnLose(int level)
     {
+        _revivalOnOffer = false;
         revivalPopup?.HideNow();
         if (losePopup is null)
         {
@@ -172,7 +173,7 @@ public sealed partial class InGameCanvasController
     /// <summary>The revive offer: the free revival while the player has it, otherwise coins or a video.</summary>
     public void OnRevival()
     {
-        _revivalOffered = true;
+        _revivalOnOffer = true;
         bool free = !(RootManager.Instance?.IsRevival ?? false);
         if (revivalPopup is null)
         {
@@ -228,6 +229,7 @@ public sealed partial class InGameCanvasController
 
     void Revival()
     {
+        _revivalOnOffer = false; // the next loss is offered again
         LevelServices.Revived();
         revivalPopup?.Hide();
         GameController.Instance?.Revival();

@@ -97,7 +97,7 @@ public sealed partial class InGameCanvasController : Behaviour
             _comboGroup.Alpha = 1;
         }
         ComboTextAnimation();
-        comboText.Text = Board.NumberText.Times(value);
+        comboText.Text = Board.NumberText.Of(value);
         timeCount = ComboHold;
         if (!comboCheck)
         {

@@ -34,11 +34,12 @@ public sealed partial class GameSceneBuilder
         BuildTopBar(controller, hud, art, layer);
 
         // The combo counter hangs under the top bar, by the score it feeds: far from the fast-forward
-        // button (its "x4" is not a speed) and from the booster bar that returns after a revive.
+        // button and from the booster bar that returns after a revive. It shows the bare count: the
+        // ball count and the fast-forward speed are the "x" numbers on this screen.
         var combo = GameObject.CreateUI("Combo", layer);
         combo.RectTransform!.Place(new Vector2(0.5f, 1), new Vector2(420, 130), new Vector2(0, -TopBarHeight - 10), new Vector2(0.5f, 1));
         combo.AddComponent<CanvasGroup>();
-        var comboText = SceneUi.Label(combo.Transform, "Count", "x1", 96, Color.Hex("#FFD84D"));
+        var comboText = SceneUi.Label(combo.Transform, "Count", "1", 96, Color.Hex("#FFD84D"));
         comboText.RectTransform.Stretch();
         comboText.RaycastTarget = false;
         combo.SetActive(false);

@@ -188,13 +188,15 @@ public static class DesktopSession
 
         bool _focused = true;
 
-        // The game hears when the window loses and regains focus (coming back may show the resume interstitial).
+        // The game hears when the window loses and regains focus (coming back may show the resume
+        // interstitial) and, as the desktop's form of being suspended, a level in play pauses.
         void ReportFocus()
         {
-            bool focused = Raylib.IsWindowFocused();
+            bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
             if (focused == _focused) return;
             _focused = focused;
             Ballcaster.Game.Services.PluginManager.Instance?.OnApplicationFocus(focused);
+            Ballcaster.Game.Level.GameController.Instance?.OnApplicationPause(!focused);
         }
 
         void HandleWindowKeys()

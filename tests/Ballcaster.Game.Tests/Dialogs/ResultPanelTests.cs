@@ -93,25 +93,23 @@ public sealed class ResultPanelTests : IDisposable
     }
 
     [Fact]
-    public void The_revive_ring_runs_out_into_no_thanks_but_waits_while_a_video_or_a_dialog_is_up()
+    public void The_revive_offer_waits_for_an_answer_and_a_video_that_does_not_pay_leaves_it_open()
     {
         var revive = RevivePanel.Create();
         int no = 0, video = 0;
-        revive.Show(false, 1000, null, null, () => video++, () => no++, seconds: 3f);
-        _stage.Run(1f);
+        revive.Show(false, 1000, null, null, () => video++, () => no++);
+        _stage.Run(30f);   // a long read declines nothing
+        Assert.True(revive.IsShown);
         DialogStage.Press(revive.btnVideo);
         _stage.Run(1f);
         _stage.StandIn.CloseRewarded();   // no reward: the offer stays
-        _stage.Dialogs.Message_Dialog("over the offer", "", null, null);
-        _stage.Run(5f);
+        _stage.Run(30f);
         Assert.Equal((0, 0), (no, video));
         Assert.True(revive.IsShown);
 
-        DialogStage.Press(_stage.Dialogs.btnAccept);
-        _stage.Run(3f);
+        DialogStage.Press(revive.btnNoThanks);
+        _stage.Run(1f);
         Assert.Equal((1, 0), (no, video));
-        _stage.Run(3f);
-        Assert.Equal(1, no);
     }
 
     [Fact]
@@ -119,7 +117,7 @@ public sealed class ResultPanelTests : IDisposable
     {
         var revive = RevivePanel.Create();
         int free = 0, no = 0;
-        revive.Show(true, 1000, () => free++, null, null, () => no++, seconds: 30f);
+        revive.Show(true, 1000, () => free++, null, null, () => no++);
         Assert.True(revive.freeRevival!.ActiveSelf);
         Assert.False(revive.buyRevival!.ActiveSelf);
         _stage.Run(0.5f);

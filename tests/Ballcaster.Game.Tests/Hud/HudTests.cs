@@ -71,4 +71,43 @@ public sealed class HudTests
         Assert.Equal(1f, game.Host.World.Clock.TimeScale);
         Assert.Equal(GameState.Began, c.GameState);
     }
+
+    [Fact]
+    public void Losing_focus_in_a_level_pauses_it_and_coming_back_leaves_the_panel_for_the_player()
+    {
+        using var game = PlayGame.Start();
+        var c = game.Controller;
+        c.OnApplicationPause(false);
+        Assert.False(game.Hud.IsPause);
+
+        c.OnApplicationPause(true);
+        Assert.True(game.Hud.IsPause);
+        Assert.Equal(0f, game.Host.World.Clock.TimeScale);
+        c.OnApplicationPause(false);   // back in the window: still paused until Resume
+        c.OnApplicationPause(true);    // a second loss of focus opens no second panel
+        Assert.Equal([InGameCanvasController.PauseName], game.Hud.Dialogs);
+        game.Hud.Btn_Resume();
+        Assert.Equal(1f, game.Host.World.Clock.TimeScale);
+
+        // Mid-shot the balls freeze as well.
+        game.Board((0.5f, 9, 900));
+        game.Fire(80);
+        game.Run(0.3f);
+        Assert.Equal(GameState.Playing, c.GameState);
+        c.OnApplicationPause(true);
+        Assert.True(game.Hud.IsPause);
+        Assert.Equal(0f, game.Host.World.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void The_combo_counter_shows_the_bare_count_and_fades_after_the_last_break()
+    {
+        using var game = PlayGame.Start();
+        var hud = game.Hud;
+        game.Board((0.5f, 6, 1), (0.5f, 7, 1), (-1.5f, 9, 900));
+        game.Fire(90);
+        Assert.True(game.RunUntil(() => hud.ComboShown.Length > 0, 10));
+        Assert.Matches("^[0-9]+$", hud.ComboShown);
+        Assert.True(game.RunUntil(() => hud.ComboShown.Length == 0, InGameCanvasController.ComboHold + 10));
+    }
 }

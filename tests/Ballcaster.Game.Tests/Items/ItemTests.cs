@@ -224,6 +224,25 @@ public sealed class ItemTests
         Assert.Equal(GameState.Over, board.C.GameState);
     }
 
+    [Theory]
+    [InlineData(false, 1, true)]  // free below: it steps, and its one turn of delay is over
+    [InlineData(true, 1, false)]  // held by a standing brick: no step, so the delay stays
+    [InlineData(false, 2, false)] // steps, one turn still to wait
+    public void A_hidden_item_counts_its_delay_down_only_in_a_step_it_takes(bool held, int delay, bool shows)
+    {
+        using var board = Start();
+        var spots = new List<EffectBoard.Spot> { Item(5, 8, ItemType.IncreaseBall, delay: delay) };
+        if (held) spots.Add(Brick(5, 7, 10, BrickEffectType.UnMove));
+        board.Lay([.. spots]);
+        var item = board.ItemAt(5, 8)!;
+        Assert.False(item.IsActive);
+        board.C.Obstacle_Step_Update();
+        board.Run(0.8f);
+        Assert.Equal(board.Cell(5, held ? 8 : 7), item.Position);
+        Assert.Equal(held ? delay : delay - 1, item.TurnDelay);
+        Assert.Equal(shows, item.IsActive);
+    }
+
     [Fact]
     public void A_real_shot_through_a_wormhole_comes_out_of_its_exit()
     {

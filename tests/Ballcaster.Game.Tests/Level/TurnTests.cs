@@ -40,6 +40,44 @@ public sealed class TurnTests
     }
 
     [Fact]
+    public void Every_loss_is_offered_a_revival_once_and_the_free_one_only_the_first_time()
+    {
+        using var game = Start(1);
+        var c = game.Controller;
+        var hud = c.inGameCanvasController!;
+        bool? ended = null;
+        c.LevelEnded += won => ended = won;
+
+        game.Board(Square(-5.5f, 1, 500), Square(3.5f, 8, 500), Square(3.5f, 9, 500), Square(3.5f, 10, 500));
+        game.Fire(100);
+        Assert.True(game.Host.RunUntil(() => hud.Dialogs.Count > 0, 60 * 60));
+        Assert.Equal([InGameCanvasController.ReviveName], hud.Dialogs);
+        Assert.True(hud.revivalPopup!.freeRevival!.ActiveSelf);
+        // A second loss report while the offer stands opens nothing more.
+        c.State_Game_Over(true);
+        Assert.Equal([InGameCanvasController.ReviveName], hud.Dialogs);
+        hud.AcceptRevival();
+        Assert.True(game.Host.RunUntil(() => c.GameState == GameState.Began, 60 * 10));
+        Assert.Equal(1, c.RevivalsTaken);
+
+        // The revived level is lost again: the offer comes back, now for coins or a video.
+        game.Board(Square(-5.5f, 1, 500), Square(3.5f, 10, 500));
+        game.Fire(100);
+        Assert.True(game.Host.RunUntil(() => hud.Dialogs.Count > 0, 60 * 60));
+        Assert.Equal([InGameCanvasController.ReviveName], hud.Dialogs);
+        Assert.False(hud.revivalPopup.freeRevival.ActiveSelf);
+        Assert.True(hud.revivalPopup.buyRevival!.ActiveSelf);
+        Assert.Null(ended);
+
+        // Declined, the level is lost for good and no further offer opens.
+        hud.Cancel_Revival();
+        Assert.False(ended);
+        Assert.Equal([InGameCanvasController.LoseName], hud.Dialogs);
+        c.State_Game_Over(true);
+        Assert.DoesNotContain(InGameCanvasController.ReviveName, hud.Dialogs);
+    }
+
+    [Fact]
     public void Breaking_the_last_countable_brick_wins_and_stone_bricks_do_not_count()
     {
         using var game = Start(1);

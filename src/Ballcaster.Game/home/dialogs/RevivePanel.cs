@@ -8,19 +8,16 @@ using Ballcaster.Game.Services;
 namespace Ballcaster.Game.Home;
 
 /// <summary>
-/// The revive offer after a loss: a countdown ring, then either the one free revive, or a revive
-/// for coins and one for a rewarded video, and "no thanks". When the ring runs out it counts as
-/// "no thanks". The ring stops while a video or a dialog is up. One of the answers runs per
-/// opening; a video that does not pay leaves the offer as it was.
+/// The revive offer after a loss: either the one free revive, or a revive for coins and one for a
+/// rewarded video, and "no thanks". The offer waits for the player's answer however long they
+/// read it (nothing declines on its own). One of the answers runs per opening; a video that does
+/// not pay leaves the offer as it was.
 /// </summary>
 public sealed class RevivePanel : ResultPanel
 {
     public const string PanelId = "RevivePanel";
-    public const float DefaultSeconds = 6f;
 
 #pragma warning disable CA1051 // scene references, set by the builder
-    public Image? ring;
-    public Label? countdown;
     public GameObject? freeRevival;
     public GameObject? buyRevival;
     public Button? btnFree;
@@ -36,16 +33,11 @@ public sealed class RevivePanel : ResultPanel
     Action? _onCoins;
     Action? _onVideo;
     Action? _onNoThanks;
-    float _seconds = DefaultSeconds;
-    float _remaining;
     bool _videoPending;
 
     public override string PanelName => PanelId;
 
     protected override bool BackMeansSomething => true;
-
-    /// <summary>Seconds left on the ring.</summary>
-    public float Remaining => _remaining;
 
     public static RevivePanel Create(Transform? parent = null, int sortOrder = 400) => RevivePanelLayout.Build(parent, sortOrder);
 
@@ -53,14 +45,12 @@ public sealed class RevivePanel : ResultPanel
     /// Offers a revive: the free one when <paramref name="free"/>, else coins (<paramref name="coinPrice"/>)
     /// and a video (only when one can be offered and <paramref name="onVideo"/> is given; it runs after the video paid).
     /// </summary>
-    public void Show(bool free, int coinPrice, Action? onFree, Action? onCoins, Action? onVideo, Action? onNoThanks, float seconds = DefaultSeconds)
+    public void Show(bool free, int coinPrice, Action? onFree, Action? onCoins, Action? onVideo, Action? onNoThanks)
     {
         _onFree = onFree;
         _onCoins = onCoins;
         _onVideo = onVideo;
         _onNoThanks = onNoThanks;
-        _seconds = MathF.Max(1f, seconds);
-        _remaining = _seconds;
         _videoPending = false;
         freeRevival?.SetActive(free);
         buyRevival?.SetActive(!free);
@@ -68,7 +58,6 @@ public sealed class RevivePanel : ResultPanel
         btnVideo?.GameObject.SetActive(video);
         if (btnCoin?.GameObject.RectTransform is { } rt) rt.AnchoredPosition = video ? coinBesidePosition : coinAlonePosition;
         if (coinPriceText is not null) coinPriceText.Text = coinPrice.ToString(CultureInfo.InvariantCulture);
-        ShowRing();
         Open();
     }
 
@@ -101,19 +90,4 @@ public sealed class RevivePanel : ResultPanel
     }
 
     protected override void OnBack() => Btn_NoThanks();
-
-    protected override void Update()
-    {
-        if (!IsShown || HasChosen || _videoPending) return;
-        if (AdsManager.Instance is { IsShowingAd: true } || DialogManager.Instance is { IsOpen: true }) return;
-        _remaining -= Time.UnscaledDeltaTime;
-        ShowRing();
-        if (_remaining <= 0f) Btn_NoThanks();
-    }
-
-    void ShowRing()
-    {
-        if (ring is not null) ring.FillAmount = _remaining / _seconds;
-        countdown?.SetNumber((int)MathF.Ceiling(MathF.Max(0f, _remaining)));
-    }
 }

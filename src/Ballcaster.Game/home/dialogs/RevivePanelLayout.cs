@@ -25,13 +25,11 @@ internal static class RevivePanelLayout
         var back = DialogKit.Image(panel, "RingBack", ArtNames.Ui.ButtonRound, new Vector2(RingSize, RingSize), new Vector2(0, 150));
         back.PreserveAspect = true;
         back.Color = Color.Hex("#2B3570");
-        var ring = DialogKit.Image(panel, "Ring", ArtNames.Effects.WaveRing, new Vector2(RingSize + 64, RingSize + 64), new Vector2(0, 150), type: ImageType.Filled);
-        ring.FillMethod = FillMethod.Radial360;
-        ring.FillOrigin = 2;
+        // A calm full ring round the ball: the offer waits for the player, so nothing here counts down.
+        var ring = DialogKit.Image(panel, "Ring", ArtNames.Effects.WaveRing, new Vector2(RingSize + 64, RingSize + 64), new Vector2(0, 150));
+        ring.PreserveAspect = true;
         ring.Color = Color.Hex("#FF5A6A");
-        revive.ring = ring;
-        DialogKit.Icon(panel, "Ball", ArtNames.Balls.For(0), 90, new Vector2(0, 238));
-        revive.countdown = DialogKit.Caption(panel, "Count", "", 130, new Vector2(240, 150), new Vector2(0, 115));
+        DialogKit.Icon(panel, "Ball", ArtNames.Balls.For(0), 150, new Vector2(0, 150));
 
         var free = DialogKit.Button(panel, "Free", ArtNames.Ui.ButtonGreen, new Vector2(560, 170), new Vector2(0, -150), TextKeys.ReviveAds, ArtNames.Icons.Replay, 56);
         free.OnClick.AddListener(revive.Btn_Revival_Free);

@@ -12,6 +12,7 @@ public sealed class LevelOutcome
     readonly GameController _c;
     int _playToken;
     bool _winShown;
+    bool _lost;
     bool _rescueUnlocked;
 
     internal LevelOutcome(GameController controller) => _c = controller;
@@ -24,10 +25,15 @@ public sealed class LevelOutcome
     {
         _playToken = playToken;
         _winShown = false;
+        _lost = false;
     }
 
     /// <summary>A board laid out again is played again: it may be won again.</summary>
-    public void Replay() => _winShown = false;
+    public void Replay()
+    {
+        _winShown = false;
+        _lost = false;
+    }
 
     /// <summary>The level is won: records the win once, pays its gift and opens the win panel. False for a repeat.</summary>
     public bool Win()
@@ -62,17 +68,22 @@ public sealed class LevelOutcome
     }
 
     /// <summary>
-    /// The level is lost: in normal mode a revival is offered once (<paramref name="isRevival"/>), and
-    /// false is returned while the offer stands; otherwise the lose panel opens and true is returned.
+    /// The level is lost: in normal mode each loss is offered a revival (<paramref name="isRevival"/>),
+    /// and false is returned while the offer stands; otherwise the lose panel opens and true is returned.
+    /// A loss that comes while the offer is already up (or a revival is still blasting) opens nothing new.
     /// </summary>
     public bool Lose(bool isRevival)
     {
         var c = _c;
-        if (isRevival && Utils.GameMode == GameMode.Normal && !c.RevivalUsed && c.inGameCanvasController is { } hud && hud.OffersRevival)
+        // Why: once the lose panel is up the level is over; a late loss report offers nothing more.
+        if (_lost) return false;
+        if (isRevival && Utils.GameMode == GameMode.Normal && c.inGameCanvasController is { } hud)
         {
+            if (hud.RevivalOnOffer || c.Revive.Running) return false;
             hud.OnRevival();
             return false;
         }
+        _lost = true;
         AudioManager.Instance?.StopMusic();
         // The home screen opens on the rescue map again after a rescue loss (not in the first tutorial).
         if (Utils.GameMode == GameMode.Rescue && RootManager.Instance is { } root && !root.IsTutorial(0)) root.OpenRescueMode = true;

@@ -5,7 +5,10 @@ using Ballcaster.Game.Core;
 
 namespace Ballcaster.Game.Level.Control;
 
-/// <summary>The revival, once per level: a helper flies in and clears the lowest rows with three blasts.</summary>
+/// <summary>
+/// A revival: a helper flies in and clears the lowest rows with three blasts. Every loss may be
+/// revived; while one revival is still blasting another is not started.
+/// </summary>
 public sealed class RevivalRun
 {
     /// <summary>Blasts of one revival.</summary>
@@ -18,7 +21,8 @@ public sealed class RevivalRun
     public const float BlastPause = 0.35f;
 
     readonly GameController _c;
-    bool _revivalUsed;
+    bool _running;
+    int _taken;
     int _blast;
     Vector2 _blastTarget;
     Action? _onBlastArrived;
@@ -26,15 +30,19 @@ public sealed class RevivalRun
 
     internal RevivalRun(GameController controller) => _c = controller;
 
-    /// <summary>The level's one revival has been taken.</summary>
-    public bool Used => _revivalUsed;
+    /// <summary>Revivals taken in this level.</summary>
+    public int Taken => _taken;
+
+    /// <summary>A revival's blasts are still under way.</summary>
+    public bool Running => _running;
 
     /// <summary>The player accepted the revival: play resumes and the first blast flies.</summary>
     public void Start()
     {
         var c = _c;
-        if (_revivalUsed) return;
-        _revivalUsed = true;
+        if (_running) return;
+        _running = true;
+        _taken++;
         c.GameState = GameState.Playing;
         c.revivalObject?.SetActive(true);
         // Why recompute: the losing step moved the board after the last stored bottom row.
@@ -91,6 +99,7 @@ public sealed class RevivalRun
     void End()
     {
         var c = _c;
+        _running = false;
         c.revivalObject?.SetActive(false);
         if (c.bricks.Count == 0) return;
         c.bottomBricks = c.Brick_Get_Bottom_Column(true);
