@@ -73,6 +73,8 @@ public sealed class GameApp
         scenes.Register(LoadingManager.SCENE_HOME, new HomeSceneBuilder().Build);
         scenes.Register(LoadingManager.SCENE_GAME, new GameSceneBuilder { Catalogues = settings.Catalogues, RescueTemplates = settings.RescueTemplates }.Build);
         scenes.Load(LoadingManager.SCENE_LOADING);
+        // Menus and dialogs answer Tab, the arrows and Enter (and a pad) as well as the pointer.
+        Level.FocusNavigator.Install();
         gallery?.Start?.Invoke(app);
         return app;
     }

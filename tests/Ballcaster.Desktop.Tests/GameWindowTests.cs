@@ -177,6 +177,37 @@ public sealed class GameWindowTests(DisplayServer display) : IDisposable
         Assert.True(run.ExitCode == 0, run.ToString());
         var restart = Read(S("restart.json"));
         Assert.Equal(("HomeScene", 2, "LEVEL 2"), (restart.GetProperty("scene").GetString(), restart.GetProperty("frontier").GetInt32(), restart.GetProperty("homeLabel").GetString()));
+
+    }
+    [WindowFact]
+    public void A_whole_level_is_won_with_the_keyboard_alone()
+    {
+        // Arrows turn the aim a degree a tap from straight up, Space fires, F twice runs the shot at x6.
+        var script = new System.Text.StringBuilder(WaitForFirstAim + "\n");
+        int aim = 90;
+        int[] angles = [60, 120, 45, 135, 70];
+        var states = new List<string>();
+        foreach (int a in angles)
+        {
+            for (; aim < a; aim++) script.Append("key Left\n");
+            for (; aim > a; aim--) script.Append("key Right\n");
+            var state = _tmp.File($"shot{states.Count}.json");
+            states.Add(state);
+            script.Append($"key Space\nwait 0.8\nkey F\nkey F\nwait 7\nstate {state}\n");
+        }
+        script.Append("quit\n");
+        var path = _tmp.Write("keys.txt", script.ToString());
+        var run = GameProcess.Run(["--level", "1", "--script", path, "--data-dir", _tmp.File("data"), "--fixed-clock", "--hidden-window"],
+            display.ProcessEnvironment(_tmp.File("xdg")), timeoutSeconds: 120, workingDirectory: _tmp.Path);
+        Assert.True(run.ExitCode == 0, run.ToString());
+
+        using var first = JsonDocument.Parse(File.ReadAllText(states[0]));
+        Assert.Equal(1, first.RootElement.GetProperty("turn").GetInt32());
+        using var last = JsonDocument.Parse(File.ReadAllText(states[^1]));
+        var end = last.RootElement;
+        Assert.Equal("Ended", end.GetProperty("gameState").GetString());
+        Assert.Equal(0, end.GetProperty("bricks").GetArrayLength());
+        Assert.Contains("WinPanel", end.GetProperty("dialogs").EnumerateArray().Select(d => d.GetString()));
     }
 
     public void Dispose() => _tmp.Dispose();

@@ -33,6 +33,22 @@ public sealed class WorldText : Renderer
 
     public Color OutlineColor { get; set; } = new(0.05f, 0.07f, 0.16f, 0.9f);
 
+    /// <summary>
+    /// When above 0: the most the text's half width plus half height may add up to, in world units
+    /// at scale 1; a longer number is drawn smaller to stay inside. A number in the corner of a
+    /// right triangle stays off the slope when this is the corner's distance from the slope.
+    /// </summary>
+    public float FitHalfSum { get; set; }
+
+    /// <summary>Letter height as drawn for this text at this many pixels (smaller when <see cref="FitHalfSum"/> asks).</summary>
+    public static float FittedPixels(float px, float measuredWidth, float limitPx)
+    {
+        if (limitPx <= 0) return px;
+        // Half the height of digits is about 0.36 of the letter size; the outline adds a little.
+        float need = measuredWidth * 0.5f + px * 0.4f;
+        return need <= limitPx ? px : px * limitPx / need;
+    }
+
     public override void Draw(DrawList list, Camera camera)
     {
         if (_text.Length == 0 || Color.A <= 0) return;
@@ -47,6 +63,13 @@ public sealed class WorldText : Renderer
         }
         var centre = camera.WorldToScreen(Transform.Position2);
         var outline = OutlineColor with { A = OutlineColor.A * Color.A };
-        list.Text(_text, centre - _measured * 0.5f, px, Color, Bold, px * Outline, outline);
+        var size = _measured;
+        if (FitHalfSum > 0)
+        {
+            float fitted = FittedPixels(px, _measured.X, FitHalfSum * MathF.Abs(scale.Y) * camera.PixelsPerUnit);
+            size *= fitted / px;
+            px = fitted;
+        }
+        list.Text(_text, centre - size * 0.5f, px, Color, Bold, px * Outline, outline);
     }
 }

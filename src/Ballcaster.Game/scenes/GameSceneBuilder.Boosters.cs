@@ -54,6 +54,11 @@ public sealed partial class GameSceneBuilder
         controller.btnBoosterSaw = buttons[3];
         controller.btnBoosterAim = buttons[4];
         controller.btnMoreBall = buttons[5];
+
+        // The number keys press the booster buttons as they stand on screen, left to right.
+        var keys = controller.GameObject.GetComponent<KeyboardPlay>() ?? controller.GameObject.AddComponent<KeyboardPlay>();
+        foreach (int i in Enumerable.Range(0, buttons.Length).OrderBy(i => BoosterSlots[i]))
+            if (buttons[i].GameObject.GetComponent<Button>() is { } button) keys.boosterButtons.Add(button);
     }
 
     /// <summary>

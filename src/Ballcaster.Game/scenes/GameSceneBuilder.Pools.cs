@@ -164,6 +164,9 @@ public sealed partial class GameSceneBuilder
         return go;
     });
 
+    /// <summary>Distance of a unit right triangle's inscribed circle centre from its legs: (2 − √2) / 2.</summary>
+    const float TriangleInset = 0.2929f;
+
     Prefab TriangleTemplate(GameArtSet art, BrickLook look) => new("BrickTriangle", parent =>
     {
         var go = new GameObject("BrickTriangle", parent);
@@ -172,9 +175,11 @@ public sealed partial class GameSceneBuilder
         poly.Points = [new Vector2(-0.5f, -0.5f), new Vector2(0.5f, -0.5f), new Vector2(-0.5f, 0.5f)];
         brick.collider2D = poly;
         BrickParts(brick, art, look, withText: true);
-        // The number sits in the triangle's fuller corner, not on its slope.
-        brick.text!.Transform.LocalPosition = new Vector3(-0.17f, -0.17f, 0);
+        // The number sits at the centre of the triangle's inscribed circle (0.29 from each side) and
+        // shrinks to stay off the slope: three-digit hit points would cross it at full size.
+        brick.text!.Transform.LocalPosition = new Vector3(-TriangleInset, -TriangleInset, 0);
         brick.text.Size = BrickTextSize * 0.85f;
+        brick.text.FitHalfSum = TriangleInset * 2 - 0.1f;
         return go;
     });
 

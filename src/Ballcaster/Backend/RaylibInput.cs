@@ -7,7 +7,8 @@ namespace Ballcaster.Backend;
 
 /// <summary>
 /// The window's input as engine events: the left mouse button is a finger (press, drag, release)
-/// in design-canvas pixels through the letterbox, keys, the wheel, and the close button as Quit.
+/// in design-canvas pixels through the letterbox, keys (and the first gamepad as keys), the wheel,
+/// and the close button as Quit.
 /// Button changes come from <see cref="GlfwButtonHook"/> where it can be set, so a click shorter
 /// than a frame still presses and releases; the engine's queue then shows them one per frame.
 /// </summary>
@@ -18,6 +19,7 @@ public sealed class RaylibInput(RaylibRenderer renderer) : IInputSource
     Vector2 _last = new(float.NaN, float.NaN);
     bool _quitSent;
     bool? _hooked;
+    readonly GamepadKeys _pad = new();
 
     public void Poll(InputSystem into)
     {
@@ -59,5 +61,6 @@ public sealed class RaylibInput(RaylibRenderer renderer) : IInputSource
             if (Raylib.IsKeyPressed(rk)) into.Enqueue(InputEvent.KeyPress(key));
             if (Raylib.IsKeyReleased(rk)) into.Enqueue(InputEvent.KeyRelease(key));
         }
+        _pad.Poll(into);
     }
 }

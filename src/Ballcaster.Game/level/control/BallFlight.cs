@@ -26,6 +26,9 @@ public sealed class BallFlight
     float _stallTimer;
     int _speedStep;
 
+    /// <summary>Half the launcher pad's width and a little: the launch point keeps this far from a side wall so the pad shows whole.</summary>
+    public const float LauncherWallMargin = 0.45f;
+
     internal BallFlight(GameController controller) => _c = controller;
 
     /// <summary>Ball speed in world units per second.</summary>
@@ -195,7 +198,7 @@ public sealed class BallFlight
             if (c.iconNewTransform is { } next)
             {
                 var f = c.Playfield;
-                float x = Math.Clamp(p.X, f.Left + 0.3f, f.Right - 0.3f);
+                float x = Math.Clamp(p.X, f.Left + LauncherWallMargin, f.Right - LauncherWallMargin);
                 next.Position = new Vector3(x, next.Position.Y, next.Position.Z);
                 next.GameObject.SetActive(true);
                 // The count's text is wider than a ball: it keeps clear of the walls.

@@ -1,0 +1,70 @@
+using Ballcaster.Engine.Input;
+using Raylib_cs;
+
+namespace Ballcaster.Backend;
+
+/// <summary>
+/// The first gamepad as keys, so every screen that answers the keyboard answers a pad too:
+/// stick or d-pad left/right turn the aim (Left/Right), d-pad up/down move between buttons
+/// (Up/Down), the bottom face button fires or presses (Enter), the right one goes back (Escape),
+/// the left one recalls (R), the top one steps the fast-forward (F), a shoulder button gives fine
+/// aim (Shift), Start pauses (P), and the other shoulder moves between buttons (Tab).
+/// </summary>
+public sealed class GamepadKeys
+{
+    const int Pad = 0;
+    /// <summary>Stick travel that counts as a press, and the lower travel that lets go (no chatter at the edge).</summary>
+    const float PressAt = 0.5f, ReleaseAt = 0.35f;
+
+    static readonly (GamepadButton Button, Key Key)[] s_buttons =
+    [
+        (GamepadButton.LeftFaceLeft, Key.Left), (GamepadButton.LeftFaceRight, Key.Right),
+        (GamepadButton.LeftFaceUp, Key.Up), (GamepadButton.LeftFaceDown, Key.Down),
+        (GamepadButton.RightFaceDown, Key.Enter), (GamepadButton.RightFaceRight, Key.Escape),
+        (GamepadButton.RightFaceLeft, Key.R), (GamepadButton.RightFaceUp, Key.F),
+        (GamepadButton.LeftTrigger1, Key.LeftShift), (GamepadButton.RightTrigger1, Key.Tab),
+        (GamepadButton.MiddleRight, Key.P),
+    ];
+
+    readonly bool[] _held = new bool[s_buttons.Length];
+    bool _stickLeft, _stickRight;
+
+    public void Poll(InputSystem into)
+    {
+        if (!Raylib.IsGamepadAvailable(Pad))
+        {
+            ReleaseAll(into);
+            return;
+        }
+        for (int i = 0; i < s_buttons.Length; i++)
+        {
+            bool down = Raylib.IsGamepadButtonDown(Pad, s_buttons[i].Button);
+            if (down == _held[i]) continue;
+            _held[i] = down;
+            into.Enqueue(down ? InputEvent.KeyPress(s_buttons[i].Key) : InputEvent.KeyRelease(s_buttons[i].Key));
+        }
+        float x = Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX);
+        Stick(into, ref _stickLeft, -x, Key.Left);
+        Stick(into, ref _stickRight, x, Key.Right);
+    }
+
+    static void Stick(InputSystem into, ref bool held, float travel, Key key)
+    {
+        bool now = held ? travel > ReleaseAt : travel > PressAt;
+        if (now == held) return;
+        held = now;
+        into.Enqueue(now ? InputEvent.KeyPress(key) : InputEvent.KeyRelease(key));
+    }
+
+    void ReleaseAll(InputSystem into)
+    {
+        for (int i = 0; i < _held.Length; i++)
+            if (_held[i])
+            {
+                _held[i] = false;
+                into.Enqueue(InputEvent.KeyRelease(s_buttons[i].Key));
+            }
+        if (_stickLeft) { _stickLeft = false; into.Enqueue(InputEvent.KeyRelease(Key.Left)); }
+        if (_stickRight) { _stickRight = false; into.Enqueue(InputEvent.KeyRelease(Key.Right)); }
+    }
+}
