@@ -29,6 +29,9 @@ public sealed record GameLaunchSettings
     /// <summary>"en" or "vi"; null keeps English.</summary>
     public string? Language { get; init; }
 
+    /// <summary>A recorded level to play back (its level, mode and seed win over the fields above).</summary>
+    public Level.Replay.LevelReplay? Replay { get; init; }
+
     /// <summary>The built-in bot aims and shoots.</summary>
     public bool Autoplay { get; init; }
 

@@ -8,6 +8,7 @@ using Ballcaster.Game.Content;
 using Ballcaster.Game.Core;
 using Ballcaster.Game.Level;
 using Ballcaster.Game.Level.Bot;
+using Ballcaster.Game.Level.Replay;
 
 namespace Ballcaster;
 
@@ -78,7 +79,19 @@ public static class GameBootstrap
         return LevelRunner.RunHeadless(level, options.Seed ?? GameRandom.DefaultSeed, ToMode(options.Mode), output);
     }
 
-    public static GameLaunchSettings ToGameSettings(LaunchOptions o) => new()
+    public static GameLaunchSettings ToGameSettings(LaunchOptions o)
+    {
+        var settings = PlainSettings(o);
+        if (o.ReplayPath is null || LevelReplay.TryLoad(o.ReplayPath, out _) is not { } replay)
+            return settings;
+        var mode = replay.GameMode;
+        if (replay.Mismatch(Utils.ApplicationVersion, ReplayFingerprint.Of(mode, replay.Level - 1)) is { } why) Log.Warn("Replay: " + why + ".");
+        else Log.Info($"Replay: level {replay.Level}, {replay.Inputs.Count} inputs.");
+        // A replay never touches the player's progress: it keeps its state in memory.
+        return settings with { Level = replay.Level, Mode = mode, Seed = replay.Seed, DataDir = null, Replay = replay, Autoplay = false };
+    }
+
+    static GameLaunchSettings PlainSettings(LaunchOptions o) => new()
     {
         Level = o.Level,
         Mode = ToMode(o.Mode),

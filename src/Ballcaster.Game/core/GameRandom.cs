@@ -25,6 +25,9 @@ public sealed class GameRandom
 
     public int Seed { get; private set; }
 
+    /// <summary>The generator's whole state: a replay takes it as a level is set up and puts it back to play the level again.</summary>
+    public ulong State { get => _state; set => _state = value; }
+
     /// <summary>Restarts the sequence from <paramref name="seed"/>.</summary>
     public void Reseed(int seed)
     {

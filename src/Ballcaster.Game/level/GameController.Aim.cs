@@ -23,6 +23,9 @@ public sealed partial class GameController
     /// <summary>Aims at a world point instead of the pointer (the bot and tests); null goes back to the pointer.</summary>
     public void AimAt(Vector2? worldPoint) => Aiming.AimAt(worldPoint);
 
+    /// <summary>Fires along exactly this direction (a replay), bypassing the pointer's reading; null ends that.</summary>
+    public void AimExactly(Vector2? direction) => Aiming.ExactDirection = direction;
+
     /// <summary>The finger went down on the board.</summary>
     public void Controller_Point_Down()
     {
@@ -51,6 +54,7 @@ public sealed partial class GameController
         Rescue.Released();
         Turning.ClearEffectWait();
         if (!fire) return;
+        Took(new Replay.ReplayInput { Turn = Turn, Kind = Replay.ReplayInput.ShotKind, X = Aiming.Direction.X, Y = Aiming.Direction.Y });
         GameState = GameState.Playing;
         ShotScore.BeginShot();
         // The aim preview lasts exactly one shot.

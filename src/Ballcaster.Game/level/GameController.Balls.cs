@@ -65,7 +65,11 @@ public sealed partial class GameController
     }
 
     /// <summary>The recall button: balls not yet fired never are, the rest glide back, and the shot ends.</summary>
-    public void Button_ReCall_All() => Flight.RecallAll();
+    public void Button_ReCall_All()
+    {
+        if (GameState == GameState.Playing && balls.Count > 0) Took(new Replay.ReplayInput { Turn = Turn, Kind = Replay.ReplayInput.RecallKind });
+        Flight.RecallAll();
+    }
 
     /// <summary>One more ball per shot from now on.</summary>
     public void Ball_Increase() => MaxBallCount++;

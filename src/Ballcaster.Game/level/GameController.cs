@@ -209,11 +209,20 @@ public sealed partial class GameController : Behaviour
         SingleInstance<GameController>.Release(this);
     }
 
+    /// <summary>Every input that changes the level (shots, stored boosters, recalls), as a replay keeps it.</summary>
+    public event Action<Replay.ReplayInput>? InputTaken;
+
+    /// <summary>The level is about to be set up: nothing of it has drawn from the random generator yet.</summary>
+    public event Action? SettingUp;
+
+    internal void Took(Replay.ReplayInput input) => InputTaken?.Invoke(input);
+
     /// <summary>Set-up while the loading cover is still up: camera, board, HUD, ball count.</summary>
     public void SetUp()
     {
         if (_setUpDone) return;
         _setUpDone = true;
+        SettingUp?.Invoke();
         _pool = ObjectPoolManager.Instance;
         _playedLevel = Utils.CurrentLevel;
         Controller_Set_Camera();

@@ -80,6 +80,8 @@ public sealed partial class GameSceneBuilder
         BuildBoosterPictures(controller, art, root);
 
         BuildResultPanels(hud, root);
+        AddSaveReplay(hud.winPopup, art);
+        AddSaveReplay(hud.losePopup, art);
         BuildBoosterPopups(hud, art, root);
         BuildMessage(hud, art, root);
         return hud;

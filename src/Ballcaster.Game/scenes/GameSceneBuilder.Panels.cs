@@ -22,6 +22,31 @@ public sealed partial class GameSceneBuilder
         hud.reviveButton = hud.revivalPopup.freeRevival;
     }
 
+    /// <summary>
+    /// A "save replay" button under a result panel's card: keeps the level just played under its own
+    /// name in replays/ (the last level is always kept as last.json). Hidden when there is nothing to save.
+    /// </summary>
+    void AddSaveReplay(Home.ResultPanel? panel, GameArtSet art)
+    {
+        if (panel is null) return;
+        Label? caption = null;
+        var button = SceneUi.Button(panel.Transform, SaveReplayButtonName, art.Get(ArtNames.Ui.ButtonBlue), T(TextKeys.SaveReplay), 44, new Vector2(420, 110), () =>
+        {
+            var recorder = GameController.Instance?.GetComponent<Level.Replay.ReplayRecorder>();
+            if (recorder?.SaveCopy() is { } path)
+            {
+                Log.Info("Replay saved: " + path);
+                if (caption is not null) caption.Text = T(TextKeys.ReplaySaved);
+            }
+        });
+        caption = button.GameObject.Transform.Find("Caption")?.GameObject.GetComponent<Label>();
+        button.GetComponent<Image>()!.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(420, 110), new Vector2(0, 240), new Vector2(0.5f, 0));
+        var shown = button.GameObject.AddComponent<Level.Replay.SaveReplayShown>();
+        shown.caption = caption;
+    }
+
+    public const string SaveReplayButtonName = "SaveReplay";
+
     static void BuildBoosterPopups(InGameCanvasController hud, GameArtSet art, Transform root)
     {
         hud.popupBooster = BoosterBuyPanel.Create(root, art);

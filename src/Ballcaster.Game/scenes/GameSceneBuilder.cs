@@ -134,6 +134,11 @@ public sealed partial class GameSceneBuilder
         controller.score = ScoreUnit;
         controller.fastForwardScale = FastForwardScale;
         controller.fastForwardTopScale = FastForwardTopScale;
+        // Every level is recorded; a run started from a replay plays it instead (and records nothing).
+        var recorder = controllerObject.AddComponent<Level.Replay.ReplayRecorder>();
+        var launch = GameApp.Current?.Settings;
+        if (launch?.Replay is { } replay) controllerObject.AddComponent<Level.Replay.ReplayPlayer>().Replay = replay;
+        else if (launch?.DataDir is { } data) recorder.Folder = Path.Combine(data, Level.Replay.LevelReplay.FolderName);
         controller.mask = PlayMask;
         controller.wallMask = WallMask;
         controller.groundMask = GroundMask;

@@ -52,6 +52,14 @@ public static class CommandLine
             if (string.IsNullOrWhiteSpace(f)) r.AddError("--script needs a file");
             else if (!File.Exists(f)) r.AddError($"--script: file not found: {f}");
         });
+        var replay = new Option<string?>("--replay") { Description = "Play back a recorded level (a file from replays/ in the data folder).", HelpName = "FILE" };
+        replay.Validators.Add(r =>
+        {
+            var f = r.GetValueOrDefault<string?>();
+            if (string.IsNullOrWhiteSpace(f)) r.AddError("--replay needs a file");
+            else if (!File.Exists(f)) r.AddError($"--replay: file not found: {f}");
+            else if (Game.Level.Replay.LevelReplay.TryLoad(f, out var why) is null) r.AddError("--replay: " + why);
+        });
         var fixedClock = new Option<bool>("--fixed-clock") { Description = "Every frame advances exactly 1/60 s (repeatable runs)." };
         var headless = new Option<bool>("--headless") { Description = "Run without a window (tools and CI)." };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the built-in bot aim and shoot." };
@@ -87,7 +95,7 @@ public static class CommandLine
 
         var root = new RootCommand("Ballcaster: drag to aim, release, and clear the bricks before they reach the bottom.")
         {
-            level, mode, seed, dataDir, window, lang, script, fixedClock, headless, autoplay, gallery, verbose, bench, hidden, demo, openAll,
+            level, mode, seed, dataDir, window, lang, script, replay, fixedClock, headless, autoplay, gallery, verbose, bench, hidden, demo, openAll,
             testAds, quietLog, testReminder, wipe, noAnalytics, noAds, editor,
         };
 
@@ -116,6 +124,7 @@ public static class CommandLine
             Window = size,
             Language = result.GetValue(lang)?.ToLowerInvariant(),
             ScriptPath = result.GetValue(script),
+            ReplayPath = result.GetValue(replay),
             FixedClock = result.GetValue(fixedClock),
             Headless = result.GetValue(headless),
             Autoplay = result.GetValue(autoplay),
@@ -135,6 +144,11 @@ public static class CommandLine
             EditorFolder = result.GetValue(editor),
         };
 
+        if (options.ReplayPath is not null && (options.Level is not null || options.Autoplay))
+        {
+            error.WriteLine("error: --replay plays the level it recorded; drop --level and --autoplay");
+            return new Outcome(null, ExitCodes.Usage);
+        }
         if (options.Level is int n && (levelCount ?? ShippedLevelCount)(options.Mode) is int count and > 0 && n > count)
         {
             error.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -147,7 +161,7 @@ public static class CommandLine
             error.WriteLine("error: --bench-frames measures drawing and needs a window; drop --headless");
             return new Outcome(null, ExitCodes.Usage);
         }
-        if (options.Headless && options.ScriptPath is null && !options.Autoplay)
+        if (options.Headless && options.ScriptPath is null && !options.Autoplay && options.ReplayPath is null)
         {
             error.WriteLine("error: --headless needs --script FILE or --autoplay (there is nobody to play otherwise)");
             return new Outcome(null, ExitCodes.Usage);

@@ -18,6 +18,8 @@ public sealed record LaunchOptions
     public string? Language { get; init; }
     /// <summary>Scripted session to play; the file exists and was readable when parsed.</summary>
     public string? ScriptPath { get; init; }
+    /// <summary>A recorded level to play back; the file existed and read as a replay when parsed.</summary>
+    public string? ReplayPath { get; init; }
     /// <summary>Every frame advances exactly 1/60 s, so runs repeat exactly.</summary>
     public bool FixedClock { get; init; }
     public bool Headless { get; init; }

@@ -95,6 +95,8 @@ public static class TextKeys
     public const string ComboAmazing = "combo.amazing";
 
     public const string Recall = "hud.recall";
+    public const string SaveReplay = "hud.save_replay";
+    public const string ReplaySaved = "hud.replay_saved";
 
     public const string AimCancel = "aim.cancel";
 

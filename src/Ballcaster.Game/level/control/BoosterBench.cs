@@ -80,6 +80,7 @@ public sealed class BoosterBench
         button?.SetInUse(true);
         button?.Punch();
         ShowCounts();
+        c.Took(new Replay.ReplayInput { Turn = c.Turn, Kind = Replay.ReplayInput.BoosterKind, Booster = type.ToString() });
         return true;
     }
 

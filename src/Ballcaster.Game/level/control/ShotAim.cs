@@ -49,6 +49,9 @@ public sealed class ShotAim
     /// <summary>Aims at a world point instead of the pointer (the bot and tests); null goes back to the pointer.</summary>
     public void AimAt(Vector2? worldPoint) => _aimOverride = worldPoint;
 
+    /// <summary>A direction taken as it is, not read from a point (a replay repeats a shot to the last bit).</summary>
+    public Vector2? ExactDirection { get; set; }
+
     /// <summary>The scene's first markers join the marker lists (once, at set-up).</summary>
     public void AdoptFirstMarkers()
     {
@@ -129,7 +132,7 @@ public sealed class ShotAim
         var c = _c;
         var o = LaunchPoint;
         var t = AimPoint;
-        _direction = ClampedDirection(o, t);
+        _direction = ExactDirection ?? ClampedDirection(o, t);
         c.directionTransform?.GameObject.SetActive(true);
         if (!c.boosterTrial)
             for (int i = 1; i < _iconNewTransforms.Count; i++) _iconNewTransforms[i].GameObject.SetActive(false);
