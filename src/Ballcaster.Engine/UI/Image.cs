@@ -12,7 +12,9 @@ namespace Ballcaster.Engine.UI;
 public sealed class Image : Graphic
 {
     // Columns a radial fill is cut into; enough that the edge of the sweep reads as a line on icons and rings.
-    const int RadialStrips = 24;
+    // Narrow strips: where the sweep's edge crosses a strip the cut is flat, and a wide strip showed
+    // that cut as a notch through a ring's soft glow.
+    const int RadialStrips = 72;
     const int MaxTiles = 1024;
 
     float _fillAmount = 1f;

@@ -264,7 +264,8 @@ internal static class EffectArt
 
     static void WaveRing(SKCanvas c, float w, float h)
     {
-        float cx = w / 2, cy = h / 2, r = w / 2 - 12;
+        // The glow (12 wide, blurred 6) must end inside the picture: cut by its edge it showed as a hard square.
+        float cx = w / 2, cy = h / 2, r = w / 2 - 26;
         using var ring = Shapes.Circle(cx, cy, r);
         Ink.GlowStroke(c, ring, 12, 6, Ink.Alpha(Ink.Rgb(0xC08AFF), 0.8f));
         Ink.Stroke(c, ring, Ink.Alpha(SKColors.White, 0.95f), 4);
