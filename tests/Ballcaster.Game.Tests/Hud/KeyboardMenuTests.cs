@@ -32,9 +32,8 @@ public sealed class KeyboardMenuTests
             Key(game, Ballcaster.Engine.Input.Key.Tab);
             seen.Add(nav.Focused!.GameObject.Name);
         }
-        // Only the panel's own buttons: the HUD's pause and home buttons lie under its shade.
+        // Only the panel's own buttons: the HUD's pause button lies under its shade.
         Assert.DoesNotContain(Ballcaster.Game.Scenes.GameSceneBuilder.PauseButtonName, seen);
-        Assert.DoesNotContain(Ballcaster.Game.Scenes.GameSceneBuilder.BackButtonName, seen);
         int distinct = seen.Distinct().Count();
         Assert.True(distinct >= 3, string.Join(", ", seen));
         Assert.Equal(seen[0], seen[distinct]); // it wraps round

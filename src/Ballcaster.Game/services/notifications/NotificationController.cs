@@ -130,7 +130,7 @@ public sealed class NotificationController : Behaviour
         }
         if (TestNotification) ScheduleCustom(TestId, TestDelaySeconds, TestText, TestTitle);
         _scheduled.Sort(static (a, b) => a.DueUtc.CompareTo(b.DueUtc));
-        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Reminders: {_scheduled.Count} on the schedule{(plan is null ? " (kept from the first start)" : "")}."));
+        Log.Debug(string.Create(CultureInfo.InvariantCulture, $"Reminders: {_scheduled.Count} on the schedule{(plan is null ? " (kept from the first start)" : "")}."));
         Save();
     }
 
@@ -140,7 +140,7 @@ public sealed class NotificationController : Behaviour
         Cancel_ID(id);
         var due = Clock.UtcNow.AddSeconds(timeDelay);
         _scheduled.Add(new PlannedNotification(id, timeDelay, due, title_notif ?? "", Message ?? ""));
-        Log.Info("ASSIGN_KEY_NOTIFICATION_DAY_KESTREL_CONNECTED " + id.ToString(CultureInfo.InvariantCulture) + "\nINFOR: " + Message);
+        Log.Debug("ASSIGN_KEY_NOTIFICATION_DAY_KESTREL_CONNECTED " + id.ToString(CultureInfo.InvariantCulture) + "\nINFOR: " + Message);
     }
 
     public void CancelAll() => _scheduled.Clear();
