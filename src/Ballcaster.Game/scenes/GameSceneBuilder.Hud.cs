@@ -109,8 +109,9 @@ public sealed partial class GameSceneBuilder
         controller.levelText = caption;
 
         var starBack = SceneUi.Image(bar.Transform, "StarBar", art.Get(ArtNames.Ui.StarBarBack), Color.White, ImageType.Sliced);
-        // The bar leaves room on its right for a score of five digits between the third star and pause.
-        starBack.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(480, 44), new Vector2(-70, 26), new Vector2(0.5f, 0));
+        // The bar keeps clear of the coin counter on its left and leaves room on its right for a
+        // score of five digits between the third star and the pause button.
+        starBack.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(420, 44), new Vector2(-50, 26), new Vector2(0.5f, 0));
         starBack.RaycastTarget = false;
         var fill = SceneUi.Image(starBack.Transform, "Fill", art.Get(ArtNames.Ui.StarBarFill), Color.White, ImageType.Filled);
         fill.RectTransform.Stretch(6, 6, 6, 6);
@@ -135,7 +136,7 @@ public sealed partial class GameSceneBuilder
             hud.stars[i] = s;
         }
         var scoreText = SceneUi.Label(bar.Transform, "Score", "0", 48, Color.Hex("#FFE066"));
-        // From just past the third star (its right edge at 540 − 70 + 240 + 35 = 745) to the pause button (920).
+        // From just past the third star (its right edge at 540 − 50 + 210 + 35 = 735) to the pause button (920).
         scoreText.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(160, 60), new Vector2(218, 18), new Vector2(0, 0));
         scoreText.Alignment = TextAnchor.MiddleLeft;
         scoreText.BestFit = true;
