@@ -51,7 +51,18 @@ public sealed class ReplayTests : IDisposable
 
         using var a = JsonDocument.Parse(File.ReadAllText(recorded));
         Assert.Equal("Ended", a.RootElement.GetProperty("gameState").GetString());
-        Assert.Equal(File.ReadAllText(recorded), File.ReadAllText(played));
+        Assert.Equal(WithoutAnalytics(recorded), WithoutAnalytics(played));
+    }
+
+    /// <summary>
+    /// The state dump as text, less its analytics counters: a replay keeps no data folder and so
+    /// collects no analytics (playing a recording again is not a second play of the level).
+    /// </summary>
+    static string WithoutAnalytics(string path)
+    {
+        var node = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        node.Remove("analytics");
+        return node.ToJsonString();
     }
 
     [Fact]
