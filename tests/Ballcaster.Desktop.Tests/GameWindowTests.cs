@@ -177,8 +177,8 @@ public sealed class GameWindowTests(DisplayServer display) : IDisposable
         Assert.True(run.ExitCode == 0, run.ToString());
         var restart = Read(S("restart.json"));
         Assert.Equal(("HomeScene", 2, "LEVEL 2"), (restart.GetProperty("scene").GetString(), restart.GetProperty("frontier").GetInt32(), restart.GetProperty("homeLabel").GetString()));
-
     }
+
     [WindowFact]
     public void A_whole_level_is_won_with_the_keyboard_alone()
     {
