@@ -18,6 +18,7 @@ internal static class ArtCatalog
         all.AddRange(IconArt.Pieces());
         all.AddRange(ParticleArt.Pieces());
         all.AddRange(RescueArt.Pieces());
+        all.AddRange(GiftArt.Pieces());
         return all;
     }
 }

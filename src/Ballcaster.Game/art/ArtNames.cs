@@ -325,4 +325,16 @@ public static class ArtNames
     }
 
     static string? At(IReadOnlyList<string> list, int index) => index >= 0 && index < list.Count ? list[index] : null;
+
+    /// <summary>The daily reward's cards and the lucky wheel.</summary>
+    public static class Gifts
+    {
+        public const string DayCard = "gift_day_card";
+        public const string DayFrame = "gift_day_frame";
+        public const string CoinPile = "gift_coin_pile";
+        public const string WheelFace = "gift_wheel_face";
+        public const string WheelHub = "gift_wheel_hub";
+        public const string LampOn = "gift_lamp_on";
+        public const string LampOff = "gift_lamp_off";
+    }
 }

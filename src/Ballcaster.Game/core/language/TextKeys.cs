@@ -116,6 +116,8 @@ public static class TextKeys
     public const string DailyDay = "daily.day";
     public const string DailyClaimed = "daily.claimed";
     public const string DailyCountdown = "daily.countdown";
+    public const string DailyClaimTriple = "daily.claim_x3";
+    public const string DailyAllCollected = "daily.done";
 
     public const string SpinTitle = "spin.title";
     public const string SpinButton = "spin.button";
