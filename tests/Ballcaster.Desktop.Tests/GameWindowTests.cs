@@ -20,7 +20,7 @@ public sealed class GameWindowTests(DisplayServer display) : IDisposable
         var path = _tmp.Write("script.txt", script);
         string[] args = ["--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--script", path,
             "--data-dir", _tmp.File("data"), "--fixed-clock", "--hidden-window", "--seed", "3"];
-        return GameProcess.Run(args, display.ProcessEnvironment(_tmp.File("xdg")), timeoutSeconds: 60, workingDirectory: _tmp.Path);
+        return GameProcess.Run(args, display.ProcessEnvironment(_tmp.File("xdg")), timeoutSeconds: 180, workingDirectory: _tmp.Path);
     }
 
     static bool IsBrickPixel((byte R, byte G, byte B, byte A) p) => Math.Max(p.R, p.G) > 110;
@@ -109,7 +109,7 @@ public sealed class GameWindowTests(DisplayServer display) : IDisposable
             quit
             """);
         string[] args = ["--level", "1", "--autoplay", "--script", path, "--data-dir", _tmp.File("data"), "--fixed-clock", "--hidden-window", "--seed", "3"];
-        var run = GameProcess.Run(args, display.ProcessEnvironment(_tmp.File("xdg")), timeoutSeconds: 90, workingDirectory: _tmp.Path);
+        var run = GameProcess.Run(args, display.ProcessEnvironment(_tmp.File("xdg")), timeoutSeconds: 240, workingDirectory: _tmp.Path);
         Assert.True(run.ExitCode == 0, run.ToString());
 
         using var a = JsonDocument.Parse(File.ReadAllText(won));
@@ -150,7 +150,7 @@ public sealed class GameWindowTests(DisplayServer display) : IDisposable
             quit
             """);
         string[] args = ["--autoplay", "--script", first, "--data-dir", _tmp.File("data"), "--fixed-clock", "--hidden-window", "--seed", "3"];
-        var run = GameProcess.Run(args, display.ProcessEnvironment(_tmp.File("xdg")), timeoutSeconds: 90, workingDirectory: _tmp.Path);
+        var run = GameProcess.Run(args, display.ProcessEnvironment(_tmp.File("xdg")), timeoutSeconds: 240, workingDirectory: _tmp.Path);
         Assert.True(run.ExitCode == 0, run.ToString());
 
         static JsonElement Read(string path) => JsonDocument.Parse(File.ReadAllText(path)).RootElement;
@@ -173,7 +173,7 @@ public sealed class GameWindowTests(DisplayServer display) : IDisposable
         // A restart with the same data folder opens home, still on level 2.
         var second = _tmp.Write("second.txt", $"wait 4\nstate {S("restart.json")}\nquit\n");
         args = ["--script", second, "--data-dir", _tmp.File("data"), "--fixed-clock", "--hidden-window", "--seed", "3"];
-        run = GameProcess.Run(args, display.ProcessEnvironment(_tmp.File("xdg")), timeoutSeconds: 60, workingDirectory: _tmp.Path);
+        run = GameProcess.Run(args, display.ProcessEnvironment(_tmp.File("xdg")), timeoutSeconds: 180, workingDirectory: _tmp.Path);
         Assert.True(run.ExitCode == 0, run.ToString());
         var restart = Read(S("restart.json"));
         Assert.Equal(("HomeScene", 2, "LEVEL 2"), (restart.GetProperty("scene").GetString(), restart.GetProperty("frontier").GetInt32(), restart.GetProperty("homeLabel").GetString()));

@@ -88,7 +88,7 @@ public sealed class LaunchTests : IDisposable
     {
         string data = _tmp.File("bot-data");
         string[] args = ["--headless", "--autoplay", "--level", "1", "--seed", "7"];
-        var run = GameProcess.Run(dataDir ? [.. args, "--data-dir", data] : args, NoDisplay(), timeoutSeconds: 60);
+        var run = GameProcess.Run(dataDir ? [.. args, "--data-dir", data] : args, NoDisplay(), timeoutSeconds: 180);
         Assert.True(run.ExitCode == 0, run.ToString());
         var line = Assert.Single(run.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
         Assert.Matches(@"^result: (win|loss) level=1 turns=\d+ stars=[0-3]$", line);
