@@ -287,6 +287,27 @@ public static class ArtNames
         public const string IconDaily = "home_icon_daily";
     }
 
+    /// <summary>The level lists: normal list tiles, frame and scroll bar; the rescue map's sea and buttons (UI).</summary>
+    public static class Lists
+    {
+        public const string Backdrop = "list_backdrop";
+        public const string Header = "list_header";
+        public const string TileLocked = "list_tile_locked";
+        public const string TileOpen = "list_tile_open";
+        public const string TilePassed = "list_tile_passed";
+        public const string Frame = "list_frame";
+        public const string RowRail = "list_row_rail";
+        public const string ScrollTrack = "list_scroll_track";
+        public const string ScrollThumb = "list_scroll_thumb";
+        public const string Sea = "rescue_sea";
+        public const string Stone = "rescue_stone";
+        public const string RescueCoinOff = "rescue_coin_off";
+        public const string RescueCoinFrontier = "rescue_coin_frontier";
+        public const string RescueCoinPassed = "rescue_coin_passed";
+        public const string RescueGiftPassed = "rescue_gift_passed";
+        public const string RescueGift = "rescue_gift";
+    }
+
     /// <summary>Particle pictures (world, small).</summary>
     public static class Particles
     {

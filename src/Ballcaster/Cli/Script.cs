@@ -105,7 +105,7 @@ public sealed class Script
             case "key":
                 if (args.Length != 1) throw Bad("key takes one key name, e.g. 'key Space'");
                 if (!TryParseKey(args[0], out var key))
-                    throw Bad($"unknown key '{args[0]}'; use Escape, Space, Enter, Backspace, Left, Right, Up, Down, F1..F12, a letter or a digit");
+                    throw Bad($"unknown key '{args[0]}'; use Escape, Space, Enter, Backspace, Left, Right, Up, Down, PageUp, PageDown, Home, End, F1..F12, a letter or a digit");
                 return new ScriptCommand(ScriptCommandKind.Key, lineNo) { Key = key };
             case "screenshot":
             case "state":
@@ -168,6 +168,10 @@ public sealed class Script
             "right" => Key.Right,
             "up" => Key.Up,
             "down" => Key.Down,
+            "pageup" => Key.PageUp,
+            "pagedown" => Key.PageDown,
+            "home" => Key.Home,
+            "end" => Key.End,
             _ => Key.None,
         };
         return key != Key.None;

@@ -163,15 +163,19 @@ public class RecyclingListViewTests
     }
 
     [Fact]
-    public void The_wheel_scrolls_the_list_under_the_pointer()
+    public void The_wheel_glides_the_list_under_the_pointer_and_quick_notches_add_up()
     {
         var (ui, list, _, _) = Build();
         using var _ui = ui;
         ui.Host.Input.Enqueue(new InputEvent(InputEventKind.Scroll, new Vector2(540, 960), Scroll: -2));
         ui.Host.Step();
-        Assert.Equal(160, list.ScrollPosition, 2);
+        // It glides: on its way after one frame, not there yet.
+        Assert.InRange(list.ScrollPosition, 1, 159);
+        ui.Host.Input.Enqueue(new InputEvent(InputEventKind.Scroll, new Vector2(540, 960), Scroll: -1));
+        ui.Host.Step(60);
+        Assert.Equal(240, list.ScrollPosition, 1);
         ui.Host.Input.Enqueue(new InputEvent(InputEventKind.Scroll, new Vector2(540, 960), Scroll: 5));
-        ui.Host.Step();
-        Assert.Equal(0, list.ScrollPosition, 2); // never past the top
+        ui.Host.Step(60);
+        Assert.Equal(0, list.ScrollPosition, 1); // never past the top
     }
 }

@@ -17,6 +17,9 @@ public class ScrollView : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     RectTransform? _viewport;
     RectTransform? _content;
     bool _dragging;
+    // a wheel or key glide in progress: the content eases toward this position
+    bool _gliding;
+    Vector2 _glideTo;
     Vector2 _pointerStart;
     Vector2 _contentStart;
     Vector2 _prevPosition;
@@ -41,6 +44,12 @@ public class ScrollView : Behaviour, IInitializePotentialDragHandler, IBeginDrag
 
     /// <summary>Canvas units per wheel notch.</summary>
     public float ScrollSensitivity { get; set; } = 80f;
+
+    /// <summary>How quickly a wheel scroll glides to where the notches send it (per second; higher is snappier).</summary>
+    public float WheelSmoothing { get; set; } = 14f;
+
+    /// <summary>Page Up/Down, Home and End scroll this view while it is shown (give it to the one list on screen).</summary>
+    public bool KeyboardScroll { get; set; }
 
     /// <summary>Current fling speed, canvas units per second.</summary>
     public Vector2 Velocity { get; set; }
@@ -98,12 +107,14 @@ public class ScrollView : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         Velocity = Vector2.Zero;
         _animating = false;
         _animDone = null;
+        _gliding = false;
     }
 
     /// <summary>Moves the content to an anchored position over <paramref name="duration"/> real seconds (linear), then calls back.</summary>
     public void ScrollTo(Vector2 anchoredPosition, float duration = 0f, Action? onComplete = null)
     {
         Velocity = Vector2.Zero;
+        _gliding = false;
         var content = Content;
         anchoredPosition = Mask(anchoredPosition, content.AnchoredPosition);
         if (duration <= 0f || float.IsNaN(duration))
@@ -171,12 +182,14 @@ public class ScrollView : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     {
         // a finger on a moving list stops it
         Velocity = Vector2.Zero;
+        _gliding = false;
     }
 
     public void OnBeginDrag(PointerEventData eventData)
     {
         _animating = false;
         _animDone = null;
+        _gliding = false;
         _dragging = true;
         _pointerStart = RectTransformUtility.ScreenPointToLocal(Viewport, eventData.Position);
         _contentStart = Content.AnchoredPosition;
@@ -202,13 +215,67 @@ public class ScrollView : Behaviour, IInitializePotentialDragHandler, IBeginDrag
 
     public void OnScroll(PointerEventData eventData)
     {
-        _animating = false;
-        Velocity = Vector2.Zero;
         float amount = eventData.ScrollDelta * ScrollSensitivity;
         var delta = Vertical ? new Vector2(0, -amount) : new Vector2(amount, 0);
-        var pos = Mask(Content.AnchoredPosition + delta, Content.AnchoredPosition);
-        if (MovementType != ScrollMovementType.Unrestricted) pos += CalculateOffset(pos - Content.AnchoredPosition);
-        SetContentPosition(pos);
+        GlideBy(delta);
+    }
+
+    /// <summary>
+    /// Glides the content by <paramref name="delta"/> (anchored units), adding to a glide under
+    /// way so quick wheel notches pile up into one smooth move; the end stays inside the limits.
+    /// </summary>
+    public void GlideBy(Vector2 delta)
+    {
+        var from = _gliding ? _glideTo : Content.AnchoredPosition;
+        GlideTo(from + delta);
+    }
+
+    /// <summary>Glides the content to an anchored position (clamped to the limits).</summary>
+    public void GlideTo(Vector2 anchoredPosition)
+    {
+        _animating = false;
+        _animDone = null;
+        Velocity = Vector2.Zero;
+        var current = Content.AnchoredPosition;
+        var target = Mask(anchoredPosition, current);
+        if (MovementType != ScrollMovementType.Unrestricted) target += CalculateOffset(target - current);
+        _glideTo = target;
+        _gliding = true;
+    }
+
+    /// <summary>Where a glide under way ends, or the content's position when none is.</summary>
+    public Vector2 GlideTarget => _gliding ? _glideTo : Content.AnchoredPosition;
+
+    public bool IsGliding => _gliding;
+
+    /// <summary>Page Up/Down move a view's height less a little overlap; Home and End go to the ends.</summary>
+    void ReadKeys()
+    {
+        if (!KeyboardScroll || _dragging) return;
+        bool pageUp = Ballcaster.Engine.Input.Input.GetKeyDown(Ballcaster.Engine.Input.Key.PageUp);
+        bool pageDown = Ballcaster.Engine.Input.Input.GetKeyDown(Ballcaster.Engine.Input.Key.PageDown);
+        bool home = Ballcaster.Engine.Input.Input.GetKeyDown(Ballcaster.Engine.Input.Key.Home);
+        bool end = Ballcaster.Engine.Input.Input.GetKeyDown(Ballcaster.Engine.Input.Key.End);
+        if (!(pageUp || pageDown || home || end)) return;
+        GetBounds(out var view, out var content);
+        if (Vertical)
+        {
+            float page = view.Height * 0.9f;
+            // Home is the content's top; content anchored y grows as the list scrolls toward its bottom.
+            float far = content.Height * 4 + view.Height;
+            if (pageUp) GlideBy(new Vector2(0, -page));
+            if (pageDown) GlideBy(new Vector2(0, page));
+            if (home) GlideBy(new Vector2(0, -far));
+            if (end) GlideBy(new Vector2(0, far));
+        }
+        else if (Horizontal)
+        {
+            float page = view.Width * 0.9f, far = content.Width * 4 + view.Width;
+            if (pageUp) GlideBy(new Vector2(page, 0));
+            if (pageDown) GlideBy(new Vector2(-page, 0));
+            if (home) GlideBy(new Vector2(far, 0));
+            if (end) GlideBy(new Vector2(-far, 0));
+        }
     }
 
     // ---- motion ----
@@ -216,9 +283,17 @@ public class ScrollView : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     protected override void LateUpdate()
     {
         float dt = Time.UnscaledDeltaTime;
+        ReadKeys();
         var content = Content;
         var pos = content.AnchoredPosition;
-        if (_animating)
+        if (_gliding && !_dragging)
+        {
+            float t = dt > 0 ? 1f - MathF.Exp(-MathF.Max(WheelSmoothing, 0.1f) * dt) : 0f;
+            var next = Vector2.Lerp(pos, _glideTo, t);
+            if (Vector2.DistanceSquared(next, _glideTo) < 0.25f) { next = _glideTo; _gliding = false; }
+            SetContentPosition(next);
+        }
+        else if (_animating)
         {
             _animTime += dt;
             float t = _animDuration <= 0 ? 1 : Math.Clamp(_animTime / _animDuration, 0f, 1f);
