@@ -45,10 +45,13 @@ public sealed class LevelPopup : Behaviour, ILevelListPopup, IRecyclingListSourc
 
     public RectTransform? SelectedBounder => selectedBounder;
 
-    public void Initialize()
+    public void Initialize() => Initialize(RootManager.Instance?.ListLevelData ?? []);
+
+    /// <summary>Builds the rows over <paramref name="levels"/> (the same entries, so later state changes show).</summary>
+    public void Initialize(IReadOnlyList<LevelData> levels)
     {
         listLevelData.Clear();
-        if (RootManager.Instance is { } root) listLevelData.AddRange(root.ListLevelData);
+        listLevelData.AddRange(levels);
         BuildRows(listLevelData, _listCells);
         if (scroller is not null && _activatedOnce) scroller.Reload();
     }
