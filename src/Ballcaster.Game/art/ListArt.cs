@@ -129,7 +129,8 @@ internal static class ListArt
             Ink.Stroke(c, wave, Ink.White(rng.Range(0.18f, 0.4f)), 4);
         }
         // Sandy islands on both sides.
-        (float x, float y, float r)[] isles = [(0.04f, 0.2f, 90), (0.98f, 0.52f, 110), (0.02f, 0.82f, 80)];
+        // Kept inside the tile: it repeats across and down the map.
+        (float x, float y, float r)[] isles = [(0.2f, 0.18f, 70), (0.8f, 0.55f, 80), (0.22f, 0.86f, 60)];
         foreach (var (ix, iy, r) in isles)
         {
             float x = ix * w, y = iy * h;

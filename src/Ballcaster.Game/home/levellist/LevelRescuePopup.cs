@@ -26,6 +26,8 @@ public sealed class LevelRescuePopup : Behaviour, IHomePopup
     /// <summary>The bubble's limits left and right, and its height above the pressed stop.</summary>
     public const float BubbleMaxX = 200f;
     public const float BubbleRaise = 250f;
+    /// <summary>The picture's lift inside the character, so it stands on its stop's top edge, not over the number.</summary>
+    public const float BodyLift = 22f;
 
     public readonly List<LevelRescueData> listLevelRescueData = new();
     public HomeManager? homeManager;
@@ -170,7 +172,7 @@ public sealed class LevelRescuePopup : Behaviour, IHomePopup
         if (character is null || character.Transform.ChildCount == 0) return;
         var body = character.Transform.GetChild(0) as RectTransform;
         if (body is null) return;
-        float y = _walking ? MathF.Abs(MathF.Sin(Time.UnscaledTime * 9f)) * 18f : 0f;
+        float y = BodyLift + (_walking ? MathF.Abs(MathF.Sin(Time.UnscaledTime * 9f)) * 18f : 0f);
         if (body.AnchoredPosition.Y != y) body.AnchoredPosition = new Vector2(0, y);
     }
 
