@@ -18,7 +18,7 @@ internal static class ListArt
         yield return ArtPiece.Ui(Lists.TilePassed, 180, (c, w, h) => Tile(c, w, h, Ink.Rgb(0x2F8CFF), locked: false));
         yield return ArtPiece.Ui(Lists.Frame, 220, Frame);
         yield return ArtPiece.Ui(Lists.RowRail, 256, 64, RowRail).Sliced(40, 0, 40, 0);
-        yield return ArtPiece.Ui(Lists.ScrollTrack, 40, 128, (c, w, h) => Bar(c, w, h, Ink.Black(0.35f), Ink.White(0.15f))).Sliced(0, 20, 0, 20);
+        yield return ArtPiece.Ui(Lists.ScrollTrack, 40, 128, (c, w, h) => Bar(c, w, h, Ink.Alpha(Ink.Rgb(0x141A4A), 0.6f), Ink.White(0.25f))).Sliced(0, 20, 0, 20);
         yield return ArtPiece.Ui(Lists.ScrollThumb, 40, 128, (c, w, h) => Bar(c, w, h, Ink.Rgb(0xFFD45A), Ink.Outline)).Sliced(0, 20, 0, 20);
         yield return ArtPiece.Ui(Lists.Sea, 540, 960, Sea);
         yield return ArtPiece.Ui(Lists.Stone, 48, Stone);
@@ -102,8 +102,8 @@ internal static class ListArt
     static void RowRail(SKCanvas c, float w, float h)
     {
         using var rail = Shapes.RoundRect(new SKRect(6, h * 0.32f, w - 6, h * 0.68f), h * 0.18f);
-        Ink.FillV(c, rail, h * 0.32f, h * 0.68f, [Ink.White(0.16f), Ink.White(0.06f)]);
-        Ink.Stroke(c, rail, Ink.Black(0.25f), 3);
+        Ink.FillV(c, rail, h * 0.32f, h * 0.68f, [Ink.Alpha(Ink.Rgb(0x8A9BFF), 0.55f), Ink.Alpha(Ink.Rgb(0x4A56C8), 0.55f)]);
+        Ink.Stroke(c, rail, Ink.Alpha(Ink.Outline, 0.6f), 3);
     }
 
     static void Bar(SKCanvas c, float w, float h, SKColor body, SKColor edge)

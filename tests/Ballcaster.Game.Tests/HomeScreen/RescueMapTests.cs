@@ -34,7 +34,9 @@ public sealed class RescueMapTests
         Assert.Equal(new Vector2(bx, by), LevelRescuePopup.BubblePlace(new Vector2(x, y)));
 
     /// <summary>A home whose player passed <paramref name="normal"/> normal levels and then won the first <paramref name="rescueWins"/> rescue levels.</summary>
-    static HomeStage Stage(int normal, int rescueWins = 0) => new(root =>
+    static HomeStage Stage(int normal, int rescueWins = 0) => new(root => Win(root, normal, rescueWins));
+
+    static void Win(RootManager root, int normal, int rescueWins)
     {
         for (int i = 0; i < normal; i++)
         {
@@ -52,7 +54,7 @@ public sealed class RescueMapTests
         }
         Utils.GameMode = GameMode.Normal;
         Utils.CurrentLevel = 0;
-    });
+    }
 
     static LevelRescuePopup Map(HomeStage stage) => Assert.IsType<LevelRescuePopup>(stage.Home.levelRescuePopup);
 
@@ -118,7 +120,13 @@ public sealed class RescueMapTests
     [Fact]
     public void After_the_last_rescue_level_the_character_rests_on_it_and_nothing_is_offered()
     {
-        using var stage = Stage(11, rescueWins: 3);
+        // Enough normal levels to open every rescue level, then every rescue level won in turn.
+        using var stage = new HomeStage(root =>
+        {
+            var rescue = root.ListLevelRescueData;
+            Win(root, rescue.Max(r => r.targetOpen) + 1, rescue.Count);
+        });
+        Assert.All(stage.Root.ListLevelRescueData, r => Assert.Equal(LevelRescueState.Pass, r.levelState));
         var map = Map(stage);
         Assert.True(map.IsShown);
         stage.Run(4f);
