@@ -80,7 +80,7 @@ public sealed partial class GameController
     /// <summary>The last win unlocked a rescue level (read from the store once per win).</summary>
     public bool RescueUnlocked => Outcome.RescueUnlocked;
 
-    /// <summary>The level is lost: a revival is offered once in normal mode, then the lose panel.</summary>
+    /// <summary>The level is lost: in normal mode each loss is offered a revival, then the lose panel.</summary>
     public void State_Game_Over(bool isRevival)
     {
         if (Outcome.Lose(isRevival)) LevelEnded?.Invoke(false);
