@@ -15,7 +15,7 @@ internal static class BenchLevel
     public static (HeadlessHost Host, GameController Controller) Open(int level)
     {
         Singletons.ResetAll();
-        var host = new HeadlessHost();
+        var host = new HeadlessHost { BuildsDrawListWithoutRenderer = false };
         host.World.Clock.MaxFixedStepsPerFrame = 64;
         GameApp.Register(host.World, new GameLaunchSettings { Level = level, Seed = 1 });
         if (!host.RunUntil(() => GameController.Instance is { IsSetUp: true, GameState: GameState.Began }, 60 * 60))

@@ -10,9 +10,10 @@ public sealed partial class World
 
     /// <summary>
     /// Runs one frame of <paramref name="realDelta"/> real seconds: input, starts, fixed steps,
-    /// Update, coroutines, tickers, LateUpdate, end-of-frame destruction, then the draw list.
+    /// Update, coroutines, tickers, LateUpdate, end-of-frame destruction, then the draw list
+    /// (left empty when <paramref name="buildDrawList"/> is false: nobody will look at it).
     /// </summary>
-    public DrawList RunFrame(float realDelta)
+    public DrawList RunFrame(float realDelta, bool buildDrawList = true)
     {
         MakeCurrent();
         var clock = Clock;
@@ -37,7 +38,10 @@ public sealed partial class World
         scheduler.RunLateUpdate();
         Scenes.FlushDestroyed();
         scheduler.Compact();
-        return Service<RenderPipeline>().Build();
+        var pipeline = Service<RenderPipeline>();
+        if (buildDrawList) return pipeline.Build();
+        pipeline.DrawList.Clear();
+        return pipeline.DrawList;
     }
 
     void RunFixedSteps(GameClock clock, BehaviourScheduler scheduler)

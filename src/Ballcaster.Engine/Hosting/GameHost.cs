@@ -26,6 +26,13 @@ public class GameHost : IDisposable
     public IInputSource? InputSource { get; set; }
     public InputSystem Input => World.Service<InputSystem>();
     public DrawList? LastDrawList { get; private set; }
+
+    /// <summary>
+    /// Whether frames build a draw list with no renderer attached (on by default, for tests that
+    /// inspect it). Runs that only simulate (the bot, headless level runs) turn it off: sorting and
+    /// laying out every picture each frame is a fifth of a turn that nobody reads.
+    /// </summary>
+    public bool BuildsDrawListWithoutRenderer { get; set; } = true;
     public bool QuitRequested => Input.QuitRequested;
 
     /// <summary>Runs one frame of the given real seconds and draws it.</summary>
@@ -36,7 +43,7 @@ public class GameHost : IDisposable
         var audio = World.Service<AudioService>().Device;
         if (audio is NullAudioDevice nul) nul.Advance(realDelta);
         audio.Update();
-        var list = World.RunFrame(realDelta);
+        var list = World.RunFrame(realDelta, Renderer is not null || BuildsDrawListWithoutRenderer);
         Renderer?.Render(list);
         LastDrawList = list;
         return list;

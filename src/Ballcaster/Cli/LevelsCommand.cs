@@ -23,6 +23,8 @@ public static class LevelsCommand
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
+        // The tools only simulate: no sounds to make.
+        Game.Core.SynthesizedAudio.Wanted = false;
         ArgumentNullException.ThrowIfNull(args);
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(error);

@@ -149,7 +149,7 @@ public sealed class AudioManager : Behaviour
 
         if (musicClipSource is not null || soundClipSource is not null) Install(musicClipSource ?? [], soundClipSource ?? []);
         else if (SynthesizedAudio.TryGet(out var clips)) InstallSynthesized(clips);
-        else SynthesizedAudio.Begin();
+        else if (SynthesizedAudio.Wanted) SynthesizedAudio.Begin();
 
         SetMusicMute();
         SetSoundMute();

@@ -16,6 +16,13 @@ public static class SynthesizedAudio
     static readonly object s_gate = new();
     static Task<GameClips>? s_making;
 
+    /// <summary>
+    /// Off for processes that only simulate (a headless level run, the level tools): nothing
+    /// would play the sounds, and making them costs more CPU than the run itself. Game rules
+    /// never wait for a sound, so the games play out the same.
+    /// </summary>
+    public static bool Wanted { get; set; } = true;
+
     /// <summary>Starts making the sounds if that has not started yet; returns the work.</summary>
     public static Task<GameClips> Begin()
     {

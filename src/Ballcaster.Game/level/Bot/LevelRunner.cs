@@ -26,7 +26,7 @@ public static class LevelRunner
         bool ownBot = bot is null;
         bot ??= new LevelBot();
         var angles = new List<float>();
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost { BuildsDrawListWithoutRenderer = false };
         try
         {
             host.World.Clock.MaxFixedStepsPerFrame = 64;
@@ -72,6 +72,7 @@ public static class LevelRunner
     public static int RunHeadless(int level, int seed, GameMode mode, TextWriter output)
     {
         ArgumentNullException.ThrowIfNull(output);
+        SynthesizedAudio.Wanted = false;
         var result = Play(level, seed, mode);
         output.WriteLine(result.Line);
         return 0;

@@ -55,7 +55,7 @@ internal sealed class SimWorker : IDisposable
         {
             _host?.Dispose();
             Singletons.ResetAll();
-            _host = new HeadlessHost();
+            _host = new HeadlessHost { BuildsDrawListWithoutRenderer = false };
             _host.World.Clock.MaxFixedStepsPerFrame = 64;
             GameApp.Register(_host.World, new GameLaunchSettings
             {
