@@ -79,6 +79,26 @@ public static class GameBootstrap
         return LevelRunner.RunHeadless(level, options.Seed ?? GameRandom.DefaultSeed, ToMode(options.Mode), output);
     }
 
+    /// <summary>
+    /// Starts reading the level catalogue and painting the art on worker threads at once, while the
+    /// window, fonts and audio device open: the first frame then finds them ready (or nearly) instead
+    /// of making them one after the other on the main thread. Both are read-only and made once per
+    /// process, so it does not matter which thread gets there first.
+    /// </summary>
+    public static void BeginHeavyLoads(LaunchOptions options)
+    {
+        if (options.Demo || (options.BenchFrames is not null && options.Level is null)) return;
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => Touch(() => Game.Content.LevelCatalogues.Shipped), null);
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => Touch(() => GameApp.Art), null);
+    }
+
+    static void Touch(Func<object> load)
+    {
+        // Whoever asks later gets the same answer, failure included, and reports it there.
+        try { load(); }
+        catch (Exception) { }
+    }
+
     public static GameLaunchSettings ToGameSettings(LaunchOptions o)
     {
         var settings = PlainSettings(o);

@@ -15,6 +15,7 @@ public static class Program
         var parsed = CommandLine.Parse(args);
         if (parsed.Options is not { } options) return parsed.ExitCode;
         Log.ShowDebug = options.Verbose;
+        GameBootstrap.BeginHeavyLoads(options);
         if (options.DebugDeleteData && !WipeConfirmation.Ask(options.DataDir, Console.In, Console.Out, Console.IsInputRedirected))
             options = options with { DebugDeleteData = false };
 

@@ -63,17 +63,30 @@ public static partial class CatalogueLoader
                 || levels.ValueKind != JsonValueKind.Array)
                 return FileFailure(path, file, mode, "the file is not a level catalogue: expected an object with an \"obstacleLevels\" list");
 
+            // Levels are independent and a read document can be read from any thread: reading and
+            // checking them side by side takes the catalogue off the start-up's critical path. Each
+            // level keeps its own problems, gathered in file order afterwards.
+            int count = levels.GetArrayLength();
+            var elements = new JsonElement[count];
+            int index = 0;
+            foreach (var element in levels.EnumerateArray()) elements[index++] = element;
+            var read = new ObstacleLevel?[count];
+            var perLevel = new List<CatalogueProblem>?[count];
+            var playable = new bool[count];
+            Parallel.For(0, count, i =>
+            {
+                var found = new List<CatalogueProblem>();
+                var level = ReadLevel(elements[i], file, i + 1, mode, found);
+                playable[i] = level is not null && CatalogueValidator.ValidateLevel(level, mode, file, i + 1, found);
+                read[i] = level;
+                if (found.Count > 0) perLevel[i] = found;
+            });
             var problems = new List<CatalogueProblem>();
             var data = new ObstacleData();
-            var playable = new bool[levels.GetArrayLength()];
-            int index = 0;
-            foreach (var element in levels.EnumerateArray())
+            for (int i = 0; i < count; i++)
             {
-                var level = ReadLevel(element, file, index + 1, mode, problems);
-                bool ok = level is not null && CatalogueValidator.ValidateLevel(level, mode, file, index + 1, problems);
-                playable[index] = ok;
-                data.obstacleLevels.Add(ok ? level! : Placeholder(mode));
-                index++;
+                if (perLevel[i] is { } found) problems.AddRange(found);
+                data.obstacleLevels.Add(playable[i] ? read[i]! : Placeholder(mode));
             }
             return new CatalogueLoadResult(path, mode, data, playable, problems, fileError: null);
         }
