@@ -90,6 +90,7 @@ public sealed unsafe class GpuTextureCache : IDisposable
             };
             gpu = Raylib.LoadTextureFromImage(img);
         }
+        ReleaseBigScratch();
         if (gpu.Id == 0) Log.WarnOnce("texture-upload:" + t.Name, $"Texture '{t.Name}' ({t.Width}x{t.Height}) could not be uploaded; it will draw as nothing.");
         Raylib.SetTextureFilter(gpu, t.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
@@ -101,7 +102,15 @@ public sealed unsafe class GpuTextureCache : IDisposable
     {
         var pixels = Premultiply(t);
         fixed (byte* p = pixels) Raylib.UpdateTexture(gpu, p);
+        ReleaseBigScratch();
         Uploads++;
+    }
+
+    // An atlas page needs a scratch copy of many megabytes, once; kept, it would stay resident
+    // for the whole run. Small textures (text, changing pictures) keep theirs for reuse.
+    void ReleaseBigScratch()
+    {
+        if (_scratch.Length > 1 << 20) _scratch = [];
     }
 
     byte[] Premultiply(EngineTexture t)
