@@ -17,6 +17,9 @@ public sealed partial class World : IDisposable
     public static World? CurrentOrNull => s_current;
 
     readonly Dictionary<Type, object> _services = new();
+
+    /// <summary>The physics service, kept here for the static physics front door (it is asked every cast).</summary>
+    internal object? PhysicsCache;
     readonly List<TickerEntry> _tickers = new();
     bool _disposed;
 

@@ -15,21 +15,13 @@ namespace Ballcaster.Engine.Physics;
 /// </summary>
 public static class Physics2D
 {
-    [ThreadStatic] static World? t_world;
-    [ThreadStatic] static PhysicsWorld? t_physics;
-
-    /// <summary>The physics of the current world.</summary>
+    /// <summary>The physics of the current world (kept on the world: one thread-static read per query).</summary>
     public static PhysicsWorld Current
     {
         get
         {
             var world = Core.World.Current;
-            if (!ReferenceEquals(world, t_world) || t_physics is null)
-            {
-                t_physics = world.Service<PhysicsWorld>();
-                t_world = world;
-            }
-            return t_physics;
+            return world.PhysicsCache as PhysicsWorld ?? (PhysicsWorld)(world.PhysicsCache = world.Service<PhysicsWorld>());
         }
     }
 

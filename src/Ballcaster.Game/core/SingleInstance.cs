@@ -14,7 +14,15 @@ public static class SingleInstance<T> where T : EngineObject
     [ThreadStatic] static bool t_tracked;
 
     /// <summary>The live instance of this thread, or null (a destroyed one counts as none).</summary>
-    public static T? Current => EngineObject.IsAlive(t_instance) ? t_instance : null;
+    public static T? Current
+    {
+        get
+        {
+            // One read of the slot: a generic thread static costs a lookup each time, and balls ask every step.
+            var instance = t_instance;
+            return EngineObject.IsAlive(instance) ? instance : null;
+        }
+    }
 
     /// <summary>Claims the slot for <paramref name="candidate"/> unless a live instance holds it.</summary>
     public static bool TryClaim(T candidate)
