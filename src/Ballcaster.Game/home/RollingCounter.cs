@@ -19,6 +19,7 @@ public sealed class RollingCounter : Behaviour
     float _shown;
     float _from;
     float _elapsed = RollSeconds;
+    bool _hasValue;
 
     /// <summary>The number the counter is rolling to.</summary>
     public int Value { get; private set; }
@@ -29,6 +30,12 @@ public sealed class RollingCounter : Behaviour
     /// <summary>Rolls to <paramref name="value"/>.</summary>
     public void RollTo(int value)
     {
+        // The first number is shown as it is: a counter that counted up from 0 on every visit would say nothing.
+        if (!_hasValue)
+        {
+            SetNow(value);
+            return;
+        }
         if (value == Value && _elapsed >= RollSeconds) return;
         _from = _shown;
         _elapsed = 0;
@@ -39,6 +46,7 @@ public sealed class RollingCounter : Behaviour
     /// <summary>Shows <paramref name="value"/> at once.</summary>
     public void SetNow(int value)
     {
+        _hasValue = true;
         Value = value;
         _shown = _from = value;
         _elapsed = RollSeconds;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ballcaster.Engine.Core;
 using Ballcaster.Engine.Rendering;
+using Ballcaster.Engine.Tweening;
 using Ballcaster.Engine.UI;
 using Ballcaster.Game.Art;
 using Ballcaster.Game.Core;
@@ -74,6 +75,7 @@ public sealed partial class HomeSceneBuilder
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(1000, TitleSize * 1.4f), new Vector2(0, -TitleTop), new Vector2(0.5f, 1));
         title.OutlineWidth = TitleSize * 0.08f;
         title.RaycastTarget = false;
+        BuildShowcase(main.Transform);
         BuildSidePanels(home, main.Transform);
 
         var popups = GameObject.CreateUI("Popups", root);
@@ -91,6 +93,24 @@ public sealed partial class HomeSceneBuilder
         BuildRescueList(home, popups.Transform);
         home.RefreshButtons();
         canvas.GameObject.SetActive(true);
+    }
+
+    /// <summary>The game's ball floating over the plaza, where the building will stand.</summary>
+    public Vector2 ShowcaseAt { get; init; } = new(0, -260);
+    public float ShowcaseSize { get; init; } = 260f;
+
+    void BuildShowcase(Transform main)
+    {
+        var art = GameApp.Art;
+        var glow = SceneUi.Image(main, "ShowcaseGlow", art.Get(ArtNames.Effects.Blast), Color.Hex("#FFF1B8").WithAlpha(0.55f));
+        glow.RectTransform.Place(SceneUi.Center, new Vector2(ShowcaseSize * 2.2f, ShowcaseSize * 2.2f), ShowcaseAt, SceneUi.Center);
+        glow.RaycastTarget = false;
+        glow.GameObject.AddComponent<UiSpinner>().DegreesPerSecond = 12f;
+        var ball = SceneUi.Image(main, "Showcase", art.Get(ArtNames.Balls.For(RootManager.Instance is { } root ? (int)root.CurrentSkinBall : 0)), Color.White);
+        ball.RectTransform.Place(SceneUi.Center, new Vector2(ShowcaseSize, ShowcaseSize), ShowcaseAt, SceneUi.Center);
+        ball.PreserveAspect = true;
+        ball.RaycastTarget = false;
+        ball.RectTransform.DoAnchorPosY(ShowcaseAt.Y + 36, 1.4f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
     }
 
     void BuildInfo(HomeManager home, Transform root)
