@@ -49,6 +49,14 @@ public static class LevelStateDump
         state["dialogs"] = dialogs;
         state["balls"] = c.CountLabel;
         state["launchX"] = Round(c.barrelTransform?.Position.X ?? 0);
+        if (c.Rescue.Scenario is { } scenario)
+        {
+            state["rescueScenario"] = scenario.GetType().Name;
+            state["rescueStep"] = scenario.CurrentStep;
+            state["rescueBudget"] = scenario.step;
+            state["rescueDecided"] = c.Rescue.Decided?.ToString();
+            state["water"] = c.Rescue.water_Spawner?.ParticleCount ?? 0;
+        }
     }
 
     static Dictionary<string, object?> BrickEntry(Brick b)

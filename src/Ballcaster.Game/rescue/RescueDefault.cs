@@ -130,9 +130,10 @@ public sealed class RescueDefault : RescueBase
         Own(s.DoMoveY(_origin.Y, duration)).OnComplete(() => _host?.State_Game_Over(true));
     }
 
-    /// <summary>The beast gets through: the strike (or, with no beast, the captive gives up).</summary>
+    /// <summary>The beast gets through: the cage bursts open and the beast strikes (or, with no beast, the captive gives up).</summary>
     public void Action_Lose()
     {
+        Open_Cage();
         if (wife is not null) After(MathF.Max(0.05f, durationLose) + 0.6f, () => Play_Animation(wife, Die, false));
         if (beast is null) { Die_Alone(); return; }
         Beast_Strike(beast, _targetLose, durationLose);
