@@ -83,7 +83,12 @@ public class RescueBase : Behaviour
         _currentStep = 1;
         _ratioStep = 1f / step;
         skeletonTransform = skeletonAnimation?.Transform;
-        if (loadSkin && skeletonAnimation is not null && PlayerSkin?.Invoke() is { } skin) skeletonAnimation.SetSkin(skin);
+        if (loadSkin && skeletonAnimation is not null)
+        {
+            // The player's character skin, where the captive's rig has that outfit (the second captive has none).
+            string? skin = PlayerSkin?.Invoke() ?? (RootManager.Instance is { } root ? RescueRigs.SkinName((int)root.CurrentSkinCharacter) : null);
+            if (skin is not null && skeletonAnimation.Data.FindSkin(skin) is not null) skeletonAnimation.SetSkin(skin);
+        }
     }
 
     /// <summary>The base turn end: every redirect zone may turn each ball again. It does not continue the turn.</summary>
