@@ -6,7 +6,6 @@ namespace Ballcaster.Engine.Core;
 /// </summary>
 public sealed class SceneManager
 {
-    readonly World _world;
     readonly Dictionary<string, SceneBuilder> _builders = new(StringComparer.Ordinal);
     readonly List<Scene> _loaded = new();
     readonly List<SceneLoadOperation> _pending = new();
@@ -17,7 +16,6 @@ public sealed class SceneManager
 
     internal SceneManager(World world)
     {
-        _world = world;
         Persistent = new Scene("DontDestroyOnLoad", 0) { IsLoaded = true };
         Active = new Scene("Untitled", _nextHandle++) { IsLoaded = true };
         _loaded.Add(Active);

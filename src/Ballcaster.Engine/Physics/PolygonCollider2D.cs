@@ -14,7 +14,6 @@ public sealed class PolygonCollider2D : Collider2D
 {
     static readonly Vector2[] s_defaultSquare = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)];
 
-    Vector2[] _points = s_defaultSquare;
     ReadOnlyCollection<Vector2> _pointsView = Array.AsReadOnly(s_defaultSquare);
     Vector2[] _hull = s_defaultSquare;
     readonly ConvexShape _shape = new();
@@ -43,7 +42,6 @@ public sealed class PolygonCollider2D : Collider2D
                 return;
             }
         }
-        _points = pts;
         _pointsView = Array.AsReadOnly(pts);
         _hull = HullOf(pts);
         MarkShapeDirty();

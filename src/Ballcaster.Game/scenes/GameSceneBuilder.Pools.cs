@@ -213,19 +213,4 @@ public sealed partial class GameSceneBuilder
         }
         return go;
     });
-
-    static Prefab FlashTemplate(GameArtSet art, string name, string sprite, float size, bool fades = true) => new(name, parent =>
-    {
-        var go = new GameObject(name, parent);
-        var r = new GameObject("Picture", go.Transform).AddComponent<SpriteRenderer>();
-        r.Sprite = art.Get(sprite);
-        r.SortingLayerName = "Effects";
-        r.SortingOrder = 4;
-        float k = size / MathF.Max(0.01f, r.Sprite.WorldSize.X);
-        r.Transform.LocalScale = new Vector3(k, k, 1);
-        var fx = go.AddComponent<FadeOutEffect>();
-        fx.picture = r;
-        fx.fades = fades;
-        return go;
-    });
 }

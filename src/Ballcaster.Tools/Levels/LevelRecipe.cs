@@ -10,7 +10,7 @@ public sealed record LevelRecipe
     /// <summary>1-based level number in the catalogue.</summary>
     public required int Number { get; init; }
 
-    /// <summary>Board width (see <see cref="Level.BoardGrid"/>).</summary>
+    /// <summary>Board width (see <see cref="Game.Level.BoardGrid"/>).</summary>
     public required int CameraSize { get; init; }
 
     public required LevelPattern Pattern { get; init; }

@@ -46,7 +46,7 @@ public class RecyclingListViewTests
     public void Only_the_visible_rows_and_a_margin_get_views()
     {
         var (ui, list, rows, _) = Build();
-        using var _ui = ui;
+        using var uiScope = ui;
         Assert.Equal((0, 5), list.ActiveRange);
         Assert.Equal(6, list.CreatedRowCount);
         Assert.Equal([0, 1, 2, 3, 4, 5], rows.Bound);
@@ -62,7 +62,7 @@ public class RecyclingListViewTests
     public void Scrolling_recycles_row_views_for_the_rows_that_come_in()
     {
         var (ui, list, rows, _) = Build();
-        using var _ui = ui;
+        using var uiScope = ui;
         rows.Bound.Clear();
         list.ScrollPosition = 1000;
         ui.Host.Step();
@@ -85,7 +85,7 @@ public class RecyclingListViewTests
     public void Jumps_put_the_rows_top_at_the_views_top_as_far_as_the_list_goes(int row, float expected)
     {
         var (ui, list, _, _) = Build();
-        using var _ui = ui;
+        using var uiScope = ui;
         list.JumpTo(row);
         Assert.Equal(expected, list.ScrollPosition, 2);
         ui.Host.Step();
@@ -96,7 +96,7 @@ public class RecyclingListViewTests
     public void An_animated_jump_moves_on_real_time_and_calls_back_once()
     {
         var (ui, list, _, _) = Build();
-        using var _ui = ui;
+        using var uiScope = ui;
         Time.TimeScale = 0; // the level list opens over a paused game
         int done = 0;
         list.JumpTo(20, 0.1f, () => done++);
@@ -112,7 +112,7 @@ public class RecyclingListViewTests
     public void Reload_reads_a_shorter_list_and_clamps()
     {
         var (ui, list, rows, _) = Build();
-        using var _ui = ui;
+        using var uiScope = ui;
         list.ScrollPosition = 3000;
         ui.Host.Step();
         rows.RowCount = 3;
@@ -127,7 +127,7 @@ public class RecyclingListViewTests
     public void Dragging_scrolls_flings_and_never_clicks_the_row_it_started_on()
     {
         var (ui, list, _, clicks) = Build();
-        using var _ui = ui;
+        using var uiScope = ui;
         ui.Press(540, 1100);
         ui.Move(540, 1090);  // under the threshold
         ui.Move(540, 1070);  // the drag starts here
@@ -151,7 +151,7 @@ public class RecyclingListViewTests
     public void Pulling_past_the_top_stretches_and_springs_back()
     {
         var (ui, list, _, _) = Build();
-        using var _ui = ui;
+        using var uiScope = ui;
         ui.Press(540, 800);
         ui.Move(540, 820);
         ui.Move(540, 1020);
@@ -166,7 +166,7 @@ public class RecyclingListViewTests
     public void The_wheel_glides_the_list_under_the_pointer_and_quick_notches_add_up()
     {
         var (ui, list, _, _) = Build();
-        using var _ui = ui;
+        using var uiScope = ui;
         ui.Host.Input.Enqueue(new InputEvent(InputEventKind.Scroll, new Vector2(540, 960), Scroll: -2));
         ui.Host.Step();
         // It glides: on its way after one frame, not there yet.

@@ -18,7 +18,7 @@ public sealed class BrickStatusTests
     public void A_frozen_brick_stays_put_for_four_steps_thawing_on_the_way()
     {
         var (game, frozen, _, _) = Three();
-        using var _g = game;
+        using var gameScope = game;
         frozen.SetActionEffect(Brick.MoreEffect.Freeze, 0);
         frozen.OnActionEffect();
         float y = frozen.Position.Y;
@@ -41,7 +41,7 @@ public sealed class BrickStatusTests
     public void Fire_burns_at_once_and_then_every_step()
     {
         var (game, burning, _, _) = Three();
-        using var _g = game;
+        using var gameScope = game;
         burning.SetActionEffect(Brick.MoreEffect.Fire, 3);
         burning.OnActionEffect();
         Assert.Equal(17, burning.CurrentHp);
@@ -53,7 +53,7 @@ public sealed class BrickStatusTests
     public void Poison_doubles_ball_and_effect_damage_but_not_fire_or_pin_wheel_links()
     {
         var (game, poisoned, linked, _) = Three();
-        using var _g = game;
+        using var gameScope = game;
         poisoned.SetActionEffect(Brick.MoreEffect.Poison, 0);
         poisoned.OnActionEffect();
         poisoned.OnBallHit();
@@ -75,7 +75,7 @@ public sealed class BrickStatusTests
     public void A_status_of_none_shows_no_overlay()
     {
         var (game, plain, _, _) = Three();
-        using var _g = game;
+        using var gameScope = game;
         plain.OnActionEffect();
         Assert.False(plain.effect!.GameObject.ActiveSelf);
         Assert.Equal(20, plain.CurrentHp);

@@ -25,7 +25,9 @@ public sealed partial class RootManager : Behaviour
     // Why: the debug switch opens everything for one session; nothing of that session may reach
     // the player's real save, so every write is dropped from then on.
     // Set only by the debug-build open-all switch: a session whose changes are never written.
+#pragma warning disable IDE0044 // assigned by the debug build's open-all switch only
     bool _sandbox = false;
+#pragma warning restore IDE0044
 
     /// <summary>The store of this thread's game, or null before one was made.</summary>
     public static RootManager? Instance => SingleInstance<RootManager>.Current;

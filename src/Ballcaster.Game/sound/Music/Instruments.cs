@@ -14,15 +14,15 @@ internal static class Instruments
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Pad(Span<float> buffer, float start, float gate, ReadOnlySpan<float> hz, float cutoff, float gain)
     {
-        const int MaxNotes = 6;
-        int count = Math.Min(MaxNotes, hz.Length);
+        const int maxNotes = 6;
+        int count = Math.Min(maxNotes, hz.Length);
         var env = new Adsr(0.45f, 0.9f, 0.75f, 1.0f);
         int s0 = Index(start);
         int n = Math.Min(Index(env.Length(gate)), buffer.Length - s0);
         var player = new AdsrPlayer(env, gate, Rate);
         // Per note: saw up, saw down, triangle; phases and steps side by side.
-        Span<float> phase = stackalloc float[MaxNotes * 3];
-        Span<float> step = stackalloc float[MaxNotes * 3];
+        Span<float> phase = stackalloc float[maxNotes * 3];
+        Span<float> step = stackalloc float[maxNotes * 3];
         for (int v = 0; v < count; v++)
         {
             phase[v * 3] = 0.13f * v;
