@@ -1,10 +1,12 @@
-#pragma warning disable IDE1006, CA1051 // field names mirror the level records' stored names
+#pragma warning disable CA1051 // field names mirror the level records' stored names
 
 using System.Numerics;
 using Ballcaster.Game.Art;
 using Ballcaster.Game.Level;
 
 namespace Ballcaster.Editor.Model;
+
+#pragma warning disable IDE1006 // the level editor keeps its designers' lower-case member names
 
 /// <summary>
 /// One editor cell: a placeholder that holds nothing, a brick or an item, at its place on the

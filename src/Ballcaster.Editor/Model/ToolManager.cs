@@ -1,4 +1,4 @@
-#pragma warning disable IDE1006, CA1051 // field names mirror the level records' stored names
+#pragma warning disable CA1051 // field names mirror the level records' stored names
 
 using System.Globalization;
 using System.Numerics;
@@ -7,6 +7,8 @@ using Ballcaster.Game.Content;
 using Ballcaster.Game.Level;
 
 namespace Ballcaster.Editor.Model;
+
+#pragma warning disable IDE1006 // the level editor keeps its designers' lower-case member names
 
 /// <summary>
 /// The level editor's model: the cells of the authoring grid, the level-wide settings, and the

@@ -3,6 +3,9 @@ using System.Diagnostics;
 namespace Ballcaster.Engine.Hosting;
 
 /// <summary>Real elapsed time between frames.</summary>
+// A documented timing site: the desktop host's frame clock is the one place the engine reads real
+// time (the headless host steps a manual clock).
+#pragma warning disable RS0030
 public sealed class StopwatchClock : IClock
 {
     readonly Stopwatch _watch = Stopwatch.StartNew();
@@ -16,3 +19,4 @@ public sealed class StopwatchClock : IClock
         return d;
     }
 }
+#pragma warning restore RS0030

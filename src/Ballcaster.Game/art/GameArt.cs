@@ -21,8 +21,11 @@ public static class GameArt
 
     internal static GameArtSet Paint(IReadOnlyList<ArtPiece> pieces, bool parallel)
     {
-        // Wall time only measures the painting for the start-up log; nothing painted depends on it.
+        // A documented timing site: wall time only measures the painting for the start-up log;
+        // nothing painted depends on it.
+#pragma warning disable RS0030
         var clock = Stopwatch.StartNew();
+#pragma warning restore RS0030
         var images = new byte[pieces.Count][];
         if (parallel) Parallel.For(0, pieces.Count, i => images[i] = Render(pieces[i]));
         else for (int i = 0; i < pieces.Count; i++) images[i] = Render(pieces[i]);
@@ -34,7 +37,9 @@ public static class GameArt
             for (int i = 0; i < pieces.Count; i++) if (pieces[i].Sheet == sheet) members.Add(i);
             if (members.Count > 0) atlases.AddRange(Pack(sheet, members, pieces, images));
         }
+#pragma warning disable RS0030
         return new GameArtSet(atlases, clock.Elapsed);
+#pragma warning restore RS0030
     }
 
     static List<SpriteAtlas> Pack(ArtSheet sheet, List<int> members, IReadOnlyList<ArtPiece> pieces, byte[][] images)

@@ -26,10 +26,10 @@ public partial class GameConfig
     [ThreadStatic] static float t_ratioScaleScreen;
     [ThreadStatic] static Func<Vector2?>? t_currentScreen;
 
-#pragma warning disable IDE1006, CA1051 // the tuning field's stored name
+#pragma warning disable CA1051 // the tuning field's stored name
     /// <summary>Screen size at creation, kept for display while debugging.</summary>
     public Vector2 debugSize;
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 
     /// <summary>
     /// Where the current screen size comes from; the engine world's screen by default, nothing when

@@ -1,4 +1,4 @@
-#pragma warning disable IDE1006, CA1051, CA1002 // field names are the catalogue's stored names
+#pragma warning disable CA1051, CA1002 // field names are the catalogue's stored names
 
 namespace Ballcaster.Game.Level;
 

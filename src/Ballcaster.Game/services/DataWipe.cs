@@ -1,4 +1,6 @@
+#if DEBUG
 using System.Globalization;
+#endif
 using Ballcaster.Engine.Core;
 using Ballcaster.Engine.Storage;
 using Ballcaster.Game.Core;

@@ -104,8 +104,8 @@ internal static unsafe class GlfwButtonHook
         for (int s = 0; s < sectionCount; s++)
         {
             var section = elf.Slice(checked((int)sectionsAt + s * sectionSize), sectionSize);
-            const uint SymbolTable = 2;
-            if (BinaryPrimitives.ReadUInt32LittleEndian(section[4..]) != SymbolTable) continue;
+            const uint symbolTable = 2;
+            if (BinaryPrimitives.ReadUInt32LittleEndian(section[4..]) != symbolTable) continue;
             int at = checked((int)BinaryPrimitives.ReadUInt64LittleEndian(section[0x18..]));
             int size = checked((int)BinaryPrimitives.ReadUInt64LittleEndian(section[0x20..]));
             int link = (int)BinaryPrimitives.ReadUInt32LittleEndian(section[0x28..]);

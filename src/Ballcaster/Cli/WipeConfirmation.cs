@@ -1,5 +1,7 @@
 using Ballcaster.Engine.Storage;
+#if DEBUG
 using Ballcaster.Game.Services;
+#endif
 
 namespace Ballcaster.Cli;
 

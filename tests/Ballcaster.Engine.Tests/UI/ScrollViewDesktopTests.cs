@@ -46,7 +46,7 @@ public class ScrollViewDesktopTests
     public void Page_keys_move_a_view_less_a_little_and_home_and_end_reach_the_ends()
     {
         var (ui, list, _) = Build();
-        using var _ui = ui;
+        using var uiScope = ui;
         Key(ui, Input.Key.PageDown);
         Assert.Equal(450, list.ScrollPosition, 1);
         Key(ui, Input.Key.PageDown);
@@ -65,7 +65,7 @@ public class ScrollViewDesktopTests
     public void A_list_that_does_not_take_keys_ignores_them()
     {
         var (ui, list, _) = Build(keys: false);
-        using var _ui = ui;
+        using var uiScope = ui;
         Key(ui, Input.Key.End);
         Assert.Equal(0, list.ScrollPosition);
     }
@@ -74,7 +74,7 @@ public class ScrollViewDesktopTests
     public void The_bar_shows_the_place_and_dragging_its_handle_scrolls_the_list()
     {
         var (ui, list, bar) = Build();
-        using var _ui = ui;
+        using var uiScope = ui;
         var handle = bar.Handle!;
         // 500 of 10000 in view: the handle's shortest length (80 of 500) wins over 5 %.
         Assert.Equal(80f / 500f, bar.HandleFraction, 3);

@@ -49,10 +49,13 @@ public static class SynthesizedAudio
     {
         try
         {
-            // Wall time only reports how long synthesis took; the samples are the same every run.
+            // A documented timing site: wall time only reports how long synthesis took; the
+            // samples are the same every run.
+#pragma warning disable RS0030
             var watch = Stopwatch.StartNew();
             var clips = GameClips.From(SoundBank.CreateAll());
             Log.Debug(string.Create(CultureInfo.InvariantCulture, $"Sounds made in {watch.ElapsedMilliseconds} ms"));
+#pragma warning restore RS0030
             return clips;
         }
         catch (Exception e)

@@ -1,4 +1,3 @@
-#pragma warning disable IDE1006 // the field and operation names are the game's given names
 using System.Numerics;
 using Ballcaster.Engine.Core;
 using Ballcaster.Engine.Tweening;

@@ -1,4 +1,4 @@
-#pragma warning disable IDE1006, CA1051 // scene references, named as the game names them
+#pragma warning disable CA1051 // scene references, named as the game names them
 using System.Globalization;
 using System.Numerics;
 using Ballcaster.Engine.Core;

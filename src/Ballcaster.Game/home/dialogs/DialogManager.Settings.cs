@@ -1,4 +1,3 @@
-#pragma warning disable IDE1006 // the field and operation names are the game's given names
 using Ballcaster.Engine.UI;
 using Ballcaster.Game.Core;
 

@@ -1,4 +1,4 @@
-#pragma warning disable IDE1006, CA1051 // field and operation names are the game's given names
+#pragma warning disable CA1051 // field and operation names are the game's given names
 using System.Globalization;
 using Ballcaster.Engine.Core;
 using Ballcaster.Engine.UI;

@@ -1,4 +1,4 @@
-#pragma warning disable IDE1006, CA1051 // scene references and tuning, named as the game names them
+#pragma warning disable CA1051 // scene references and tuning, named as the game names them
 using Ballcaster.Engine.Core;
 using Ballcaster.Engine.Rendering;
 using Ballcaster.Engine.UI;

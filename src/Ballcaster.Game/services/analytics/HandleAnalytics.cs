@@ -1,4 +1,3 @@
-#pragma warning disable IDE1006 // the service's field and operation names are the game's given names
 using System.Globalization;
 using Ballcaster.Engine.Core;
 using Ballcaster.Game.Core;

@@ -1,4 +1,4 @@
-#pragma warning disable CA1051, CA1002, IDE1006 // a content record with the plan's given field names
+#pragma warning disable CA1051, CA1002 // a content record with the plan's given field names
 namespace Ballcaster.Game.Services;
 
 /// <summary>One day of the plan: its reminders by hour.</summary>

@@ -50,7 +50,7 @@ public static class NotificationPlanFile
             if (!File.Exists(path)) return list;
             using var doc = JsonDocument.Parse(File.ReadAllText(path));
             if (!doc.RootElement.TryGetProperty("notifications", out var items) || items.ValueKind != JsonValueKind.Array) return Broken(path, "no list 'notifications'");
-            var planned = doc.RootElement.TryGetProperty("planned", out var p) && TryIso(p.GetString(), out var pu) ? pu : DateTime.UtcNow;
+            var planned = doc.RootElement.TryGetProperty("planned", out var p) && TryIso(p.GetString(), out var pu) ? pu : Core.CalendarClock.Current.UtcNow;
             foreach (var item in items.EnumerateArray())
             {
                 if (item.ValueKind != JsonValueKind.Object || !item.TryGetProperty("id", out var id) || !id.TryGetInt32(out int n)

@@ -1,4 +1,4 @@
-#pragma warning disable IDE1006, CA1707 // the stored keys and operations keep the game's given names
+#pragma warning disable CA1707 // the stored keys and operations keep the game's given names
 using System.Globalization;
 using Ballcaster.Engine.Core;
 using Ballcaster.Game.Core;
