@@ -51,8 +51,11 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal([LoadingManager.SCENE_LOADING, LoadingManager.SCENE_DATA, expected], seen);
         Assert.False(Loader.IsLoadingShow);
         Assert.NotNull(MyTween.Instance);
-        // A newcomer (tutorial stage 0) is put straight into level 1.
-        Assert.Equal(level ?? 1, state["level"]);
+        // A newcomer (tutorial stage 0) is put straight into level 1. The home picks no level of its
+        // own: the game context is process-wide and other tests change it in parallel, so the home
+        // is judged by the frontier its centre button offers.
+        if (expected == LoadingManager.SCENE_GAME) Assert.Equal(level ?? 1, state["level"]);
+        else Assert.Equal(1, state["frontier"]);
     }
 
     [Fact]
