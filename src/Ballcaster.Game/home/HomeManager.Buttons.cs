@@ -107,23 +107,12 @@ public sealed partial class HomeManager
         string title = Localization.Get(TextKeys.LevelCaption) + (Utils.CurrentLevel + 1).ToString(CultureInfo.InvariantCulture);
         if (DialogManager.Instance is not { } host)
         {
-            StartLevel(moreBalls: false);
+            LevelLaunch.Start(moreBalls: false);
             return;
         }
-        host.Play_Dialog(title, () => StartLevel(moreBalls: false), () => StartLevel(moreBalls: true), null);
+        host.Play_Dialog(title, () => LevelLaunch.Start(moreBalls: false), () => LevelLaunch.Start(moreBalls: true), null);
     }
 
-    static void StartLevel(bool moreBalls)
-    {
-        var root = RootManager.Instance;
-        if (root is null)
-        {
-            LoadingManager.Instance.LoadScene(LoadingManager.SCENE_GAME);
-            return;
-        }
-        if (moreBalls) root.MoreBall = true;
-        root.PlayGame();
-    }
 
     // ---------------- pointing hands ----------------
 

@@ -149,23 +149,12 @@ public sealed class LevelPopup : Behaviour, ILevelListPopup, IRecyclingListSourc
         string title = Localization.Get(TextKeys.LevelCaption) + (level + 1).ToString(CultureInfo.InvariantCulture);
         if (DialogManager.Instance is not { } host)
         {
-            Start(false);
+            LevelLaunch.Start(false);
             return;
         }
-        host.Play_Dialog(title, () => Start(false), () => Start(true), null);
+        host.Play_Dialog(title, () => LevelLaunch.Start(false), () => LevelLaunch.Start(true), null);
     }
 
-    static void Start(bool moreBalls)
-    {
-        var root = RootManager.Instance;
-        if (root is null)
-        {
-            LoadingManager.Instance.LoadScene(LoadingManager.SCENE_GAME);
-            return;
-        }
-        if (moreBalls) root.MoreBall = true;
-        root.PlayGame();
-    }
 
     public void Btn_Back()
     {

@@ -190,8 +190,8 @@ public sealed class LevelRescuePopup : Behaviour, IHomePopup
             Utils.GameMode = GameMode.Rescue;
             Utils.CurrentLevel = levelRescueData.level;
             string title = Localization.Get(TextKeys.LevelCaption) + (levelRescueData.level + 1).ToString(CultureInfo.InvariantCulture);
-            if (DialogManager.Instance is { } host) host.Play_Dialog(title, () => Start(false), () => Start(true), null);
-            else Start(false);
+            if (DialogManager.Instance is { } host) host.Play_Dialog(title, () => LevelLaunch.Start(false), () => LevelLaunch.Start(true), null);
+            else LevelLaunch.Start(false);
             return;
         }
         if (unlockLevelText is not null)
@@ -208,17 +208,6 @@ public sealed class LevelRescuePopup : Behaviour, IHomePopup
     /// <summary>The bubble's place for a stop at <paramref name="stop"/>: kept on screen sideways, raised above the stop.</summary>
     public static Vector2 BubblePlace(Vector2 stop) => new(Math.Clamp(stop.X, -BubbleMaxX, BubbleMaxX), stop.Y + BubbleRaise);
 
-    static void Start(bool moreBalls)
-    {
-        var root = RootManager.Instance;
-        if (root is null)
-        {
-            LoadingManager.Instance.LoadScene(LoadingManager.SCENE_GAME);
-            return;
-        }
-        if (moreBalls) root.MoreBall = true;
-        root.PlayGame();
-    }
 
     public void Btn_Go()
     {
