@@ -6,7 +6,7 @@ namespace Ballcaster.Game.Rescue;
 /// <summary>
 /// The "rescue" gallery: one shipped level of every kind of scenario (each scenario class, with and
 /// without a room, fences, a second captive, each beast), played through its win and then its
-/// loss, one after the other, with progress kept in memory only. N skips to the next showing.
+/// loss, one after the other (from the showing of --level N when that level has one), with progress kept in memory only. N skips to the next showing.
 /// </summary>
 public static class RescueGallery
 {
@@ -40,6 +40,8 @@ public static class RescueGallery
         ArgumentNullException.ThrowIfNull(settings);
         var first = Showings(settings.RescueTemplates ?? RescueTemplates.Shipped);
         int level = first.Count > 0 ? first[0].Level + 1 : 1;
+        // --level N starts at that level's showing, when the level has one of its own
+        if (settings.Level is { } asked && first.Any(s => s.Level == asked - 1)) level = asked;
         return settings with { Level = level, Mode = GameMode.Rescue, DataDir = null };
     }
 
@@ -51,6 +53,8 @@ public static class RescueGallery
         EngineObject.DontDestroyOnLoad(go);
         var runner = go.AddComponent<RescueGalleryRunner>();
         runner.Showings = Showings(app.Settings.RescueTemplates ?? RescueTemplates.Shipped);
+        int start = app.Settings.Level is { } level ? runner.Showings.ToList().FindIndex(s => s.Level == level - 1) : 0;
+        runner.StartAt(Math.Max(0, start));
         app.AddStatePart(runner.AddState);
     }
 }

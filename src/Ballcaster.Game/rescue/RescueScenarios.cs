@@ -18,6 +18,13 @@ public static class RescueScenarios
     static readonly Dictionary<string, Entry> s_entries = new()
     {
         [Default] = new(go => go.AddComponent<RescueDefault>(), t => t.room is null && !t.forceStep && HasFences(t), t => t.room is not null),
+        [nameof(RescueTreasureBeast)] = new(go => go.AddComponent<RescueTreasureBeast>(), _ => false, _ => false),
+        [nameof(RescueTreasureBeastKill)] = new(go => go.AddComponent<RescueTreasureBeastKill>(), t => !t.forceStep, _ => false),
+        [nameof(RescueTreasureBomb)] = new(go => go.AddComponent<RescueTreasureBomb>(), _ => false, _ => false),
+        [nameof(RescueTreasureBombBeast)] = new(go => go.AddComponent<RescueTreasureBombBeast>(), t => !t.forceStep, _ => false),
+        [nameof(RescueWater)] = new(go => go.AddComponent<RescueWater>(), _ => false, _ => true),
+        [nameof(RescueWaterSecond)] = new(go => go.AddComponent<RescueWaterSecond>(), _ => false, _ => true),
+        [nameof(RescueWeapon)] = new(go => go.AddComponent<RescueWeapon>(), _ => false, _ => false),
     };
 
     public static IReadOnlyCollection<string> Names => s_entries.Keys;
