@@ -19,6 +19,7 @@ internal static class ArtCatalog
         all.AddRange(IconArt.Pieces());
         all.AddRange(ParticleArt.Pieces());
         all.AddRange(RescueArt.Pieces());
+        all.AddRange(BeastArt.Pieces());
         all.AddRange(GiftArt.Pieces());
         return all;
     }

@@ -335,6 +335,7 @@ public static class ArtNames
             }
         }
         names.AddRange(RescueArtNames.All);
+        names.AddRange(BeastArtNames.All);
         return names.Distinct(StringComparer.Ordinal).ToArray();
     }
 

@@ -25,6 +25,12 @@ public static class RescueScenarios
         [nameof(RescueWater)] = new(go => go.AddComponent<RescueWater>(), _ => false, _ => true),
         [nameof(RescueWaterSecond)] = new(go => go.AddComponent<RescueWaterSecond>(), _ => false, _ => true),
         [nameof(RescueWeapon)] = new(go => go.AddComponent<RescueWeapon>(), _ => false, _ => false),
+        [nameof(RescueBeast)] = new(go => go.AddComponent<RescueBeast>(), _ => true, _ => false),
+        [nameof(RescueBeastBomb)] = new(go => go.AddComponent<RescueBeastBomb>(), _ => true, _ => false),
+        [nameof(RescueBeastBombFall)] = new(go => go.AddComponent<RescueBeastBombFall>(), t => !t.forceStep, _ => false),
+        [nameof(RescueBeastKillFall)] = new(go => go.AddComponent<RescueBeastKillFall>(), t => !t.forceStep, _ => false),
+        [nameof(RescueBeastWife)] = new(go => go.AddComponent<RescueBeastWife>(), _ => false, _ => false),
+        [nameof(RescueDoubleBeast)] = new(go => go.AddComponent<RescueDoubleBeast>(), _ => false, _ => false),
     };
 
     public static IReadOnlyCollection<string> Names => s_entries.Keys;
