@@ -21,6 +21,8 @@ internal static class ArtCatalog
         all.AddRange(RescueArt.Pieces());
         all.AddRange(BeastArt.Pieces());
         all.AddRange(GiftArt.Pieces());
+        all.AddRange(SkinBallArt.Pieces());
+        all.AddRange(SkinThemeArt.Pieces());
         return all;
     }
 }

@@ -173,8 +173,8 @@ public static class ArtNames
         public const string LauncherBarrel = "launcher_barrel";
         public const string LaunchMarker = "launch_marker";
 
-        /// <summary>Ball skins: 0 glossy white, 1 fire, 2 ice, 3 striped, 4 star, 5 eight-ball, 6 rainbow, 7 gold, 8 football.</summary>
-        public static readonly IReadOnlyList<string> Skins = Numbered("ball_", 0, 9);
+        /// <summary>Ball skins by skin number: plain, dumbbell, cup, mobile, basketball, darts, frog, donut, pig, boomerang, globe, pineapple, billiard.</summary>
+        public static readonly IReadOnlyList<string> Skins = Numbered("ball_", 0, 13);
 
         /// <summary>The ball of a skin number; the default ball for unknown numbers.</summary>
         public static string For(int skin) => At(Skins, skin) ?? Skins[0];

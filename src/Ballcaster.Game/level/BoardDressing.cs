@@ -25,6 +25,10 @@ public sealed class BoardDressing : Behaviour
     public SpriteRenderer? dangerBar;
     public SpriteRenderer? floorShade;
     public Color[] themeTints = [Color.White];
+    /// <summary>Per theme number: the backdrop, the walls, and the tint of the backdrop's pattern (null keeps the built one).</summary>
+    public Sprite?[] backgroundSkins = [];
+    public Sprite?[] wallSkins = [];
+    public Color[] patternTints = [];
 #pragma warning restore CA1051
 
     /// <summary>Lays everything out around the fitted playfield.</summary>
@@ -58,10 +62,16 @@ public sealed class BoardDressing : Behaviour
             r.Transform.LocalScale = new Vector3(size.X / s.WorldSize.X, size.Y / s.WorldSize.Y, 1);
     }
 
-    /// <summary>Tints the board for a theme skin (themes come with the skins; 0 is the default look).</summary>
+    /// <summary>Dresses the board in a theme skin (0 is the default look); a theme without a picture keeps the one shown.</summary>
     public void ApplyTheme(int theme)
     {
-        if (panel is null || themeTints.Length == 0) return;
-        panel.Color = themeTints[Math.Clamp(theme, 0, themeTints.Length - 1)];
+        if (panel is not null && themeTints.Length > 0) panel.Color = themeTints[Math.Clamp(theme, 0, themeTints.Length - 1)];
+        if (pattern is not null && (uint)theme < (uint)patternTints.Length) pattern.Color = patternTints[theme];
+        if (background is not null && At(backgroundSkins, theme) is { } back) background.Sprite = back;
+        if (At(wallSkins, theme) is { } wall)
+            foreach (var r in new[] { leftWall, rightWall, topWall })
+                if (r is not null) r.Sprite = wall;
     }
+
+    static Sprite? At(Sprite?[] list, int index) => (uint)index < (uint)list.Length ? list[index] : null;
 }

@@ -57,6 +57,9 @@ public sealed partial class GameController : Behaviour
     public Prefab? markerTemplate;
     public WorldText? countBallText;
     public List<SpriteRenderer> ballIcons = new();
+    /// <summary>HUD pictures that follow the board theme, and their picture per theme number.</summary>
+    public readonly List<Image> uiBounders = new();
+    public readonly List<Sprite?> uiBounderSkins = new();
 
     // ---- balls ----
     public float ballSpeed = LevelTuning.BallSpeed;
@@ -110,9 +113,11 @@ public sealed partial class GameController : Behaviour
     bool _setUpDone;
     Action? _openFirstAim;
     Action? _onResume;
-    // Skins come with the skin collection; until then every level shows skin 0.
-    readonly int _skinBall = 0;
-    readonly int _skinTheme = 0;
+    Action? _onSkinClosed;
+    // The skins last applied; the scene is built wearing skin 0 of each.
+    int _skinBall;
+    int _skinTheme;
+    Sprite? _ballSprite;
 
     public GameController()
     {
@@ -295,18 +300,54 @@ public sealed partial class GameController : Behaviour
         if (Utils.GameMode == GameMode.Rescue) Rescue.Create(Utils.CurrentLevel, ConfigPosition);
     }
 
-    /// <summary>Applies the chosen ball skin to every ball picture (skins come later: 0 for now).</summary>
+    /// <summary>Puts the equipped ball skin on the launcher's ball pictures (balls take it as they launch).</summary>
     public void Load_Skin_Ball()
     {
+        int skin = (int)(RootManager.Instance?.CurrentSkinBall ?? SkinBall.Default);
+        if (skin == _skinBall) return;
+        _skinBall = skin;
+        _ballSprite = null;
         var sprite = BallSprite;
         foreach (var r in ballIcons) r.Sprite = sprite;
     }
 
-    /// <summary>Applies the chosen board theme (skins come later: 0 for now).</summary>
-    public void Load_Skin_Theme() => dressing?.ApplyTheme(_skinTheme);
+    /// <summary>Dresses the board and the top bar in the equipped theme.</summary>
+    public void Load_Skin_Theme()
+    {
+        int theme = (int)(RootManager.Instance?.CurrentSkinTheme ?? SkinTheme.Default);
+        if (theme == _skinTheme) return;
+        _skinTheme = theme;
+        dressing?.ApplyTheme(theme);
+        if ((uint)theme >= (uint)uiBounderSkins.Count || uiBounderSkins[theme] is not { } bar) return;
+        foreach (var image in uiBounders) image.Sprite = bar;
+    }
 
-    /// <summary>The picture of the current ball skin.</summary>
-    public Sprite BallSprite => GameApp.Art.Get(Art.ArtNames.Balls.For(_skinBall));
+    /// <summary>The theme now on the board.</summary>
+    public int ThemeShown => _skinTheme;
+
+    /// <summary>The picture of the ball skin now on the board.</summary>
+    public Sprite BallSprite => _ballSprite ??= RootManager.Instance?.GetSpriteSkinBall((SkinBall)_skinBall) ?? GameApp.Art.Get(Art.ArtNames.Balls.For(_skinBall));
+
+    /// <summary>
+    /// The HUD's skin button: while the player aims, the skin screen opens over the board with the
+    /// coin bar; when it closes the board wears what was chosen and the HUD takes input again.
+    /// </summary>
+    public void Button_Skin_Popup()
+    {
+        AudioManager.Instance?.Play(SoundType.Click);
+        if (GameState != GameState.Began || Home.PopupManager.Instance is not { skinPopup: not null } host) return;
+        var hud = inGameCanvasController;
+        if (hud is not null && (!hud.InputOn || hud.Dialogs.Count > 0)) return;
+        hud?.UnActiveRay();
+        host.Skin_Popup(0, true, _onSkinClosed ??= SkinClosed);
+    }
+
+    void SkinClosed()
+    {
+        Load_Skin_Ball();
+        Load_Skin_Theme();
+        inGameCanvasController?.ActiveRay();
+    }
 
     /// <summary>The pause button: freezes the game and shows the pause panel.</summary>
     public void Button_Pause_Game()

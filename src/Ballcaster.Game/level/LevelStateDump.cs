@@ -49,6 +49,8 @@ public static class LevelStateDump
         state["dialogs"] = dialogs;
         state["balls"] = c.CountLabel;
         state["launchX"] = Round(c.barrelTransform?.Position.X ?? 0);
+        state["ballSkin"] = c.BallSprite.Name;
+        state["boardTheme"] = c.ThemeShown;
         if (c.Rescue.Scenario is { } scenario)
         {
             state["rescueScenario"] = scenario.GetType().Name;

@@ -47,7 +47,7 @@ public sealed partial class GameSceneBuilder
         dressing.pattern.Color = Color.White.WithAlpha(0.07f);
         dressing.panel = Picture(dressing.Transform, "Panel", Engine.Rendering.Sprite.FromTexture(Texture.White, 1f), "Board", -10, SpriteDrawMode.Simple);
         dressing.panel.Color = new Color(0.03f, 0.05f, 0.14f, 0.55f);
-        dressing.themeTints = [new Color(0.03f, 0.05f, 0.14f, 0.55f)];
+        ThemeSkins(dressing, art);
         dressing.floorShade = Picture(dressing.Transform, "FloorShade", Engine.Rendering.Sprite.FromTexture(Texture.White, 1f), "Board", -9, SpriteDrawMode.Simple);
         dressing.floorShade.Color = new Color(0.02f, 0.03f, 0.09f, 0.5f);
         dressing.leftWall = Picture(dressing.Transform, "LeftWallPicture", art.Get(ArtNames.Board.Wall), "Board", 5, SpriteDrawMode.Sliced);
@@ -61,6 +61,15 @@ public sealed partial class GameSceneBuilder
         warning.AddComponent<Pulse>();
         warning.SetActive(false);
         controller.warningGroup = warning;
+    }
+
+    /// <summary>The board's pictures and tints in each theme skin, by theme number.</summary>
+    static void ThemeSkins(BoardDressing dressing, GameArtSet art)
+    {
+        dressing.themeTints = [new Color(0.03f, 0.05f, 0.14f, 0.55f), new Color(0.12f, 0.03f, 0.12f, 0.5f), new Color(0.01f, 0.08f, 0.16f, 0.55f), new Color(0.08f, 0.04f, 0.03f, 0.6f)];
+        dressing.patternTints = [Color.White.WithAlpha(0.07f), Color.Hex("#FFD6E8").WithAlpha(0.06f), Color.Hex("#BFF6FF").WithAlpha(0.06f), Color.Hex("#FFC27A").WithAlpha(0.05f)];
+        dressing.backgroundSkins = [.. SkinArtNames.ThemeBackgrounds.Select(n => art.TryGet(n, out var s) ? s : null)];
+        dressing.wallSkins = [.. SkinArtNames.ThemeWalls.Select(n => art.TryGet(n, out var s) ? s : null)];
     }
 
     static void Wall(Transform parent, string name, Vector2 centre, Vector2 size)

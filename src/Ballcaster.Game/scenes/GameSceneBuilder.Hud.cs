@@ -50,6 +50,7 @@ public sealed partial class GameSceneBuilder
         var before = GameObject.CreateUI("BeforeShot", layer);
         before.RectTransform!.Stretch();
         BuildBoosterBar(controller, art, before.Transform);
+        BuildSkinButton(before.Transform, art);
         controller.uI_beforeGroup = before;
 
         // During a shot: recall and fast-forward.
@@ -93,6 +94,8 @@ public sealed partial class GameSceneBuilder
         bar.RectTransform.SetAnchors(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1));
         bar.RectTransform.SizeDelta = new Vector2(0, TopBarHeight);
         bar.RectTransform.AnchoredPosition = Vector2.Zero;
+        controller.uiBounders.Add(bar);
+        foreach (var name in SkinArtNames.ThemeTopBars) controller.uiBounderSkins.Add(art.TryGet(name, out var skin) ? skin : null);
 
         // No way out on the bar: a level is left from the pause panel (which asks first) or a result panel.
         hud.coinText = CurrencyPill.Build(bar.Transform, CoinCounterName, ArtNames.Icons.Coin, new Vector2(210, 76), new Vector2(70, 0), out _, out var roll, new Vector2(0, 0.5f));

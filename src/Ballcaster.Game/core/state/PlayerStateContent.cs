@@ -26,8 +26,8 @@ public sealed class PlayerStateContent
     /// <summary>Painted picture names of the ball skins, indexed by <see cref="SkinBall"/> number.</summary>
     public IReadOnlyList<string> SkinBallArt { get; init; } = ArtNames.Balls.Skins;
 
-    /// <summary>Painted picture names of the board themes, indexed by <see cref="SkinTheme"/> number.</summary>
-    public IReadOnlyList<string> SkinThemeArt { get; init; } = [ArtNames.Board.Background];
+    /// <summary>Painted card pictures of the board themes (a small board in each), indexed by <see cref="SkinTheme"/> number.</summary>
+    public IReadOnlyList<string> SkinThemeArt { get; init; } = SkinArtNames.ThemeCards;
 
     public string StoreListingAddress { get; init; } = DefaultStoreListingAddress;
 
