@@ -336,6 +336,7 @@ public static class ArtNames
         }
         names.AddRange(RescueArtNames.All);
         names.AddRange(BeastArtNames.All);
+        names.AddRange(SkinArtNames.All);
         return names.Distinct(StringComparer.Ordinal).ToArray();
     }
 

@@ -31,7 +31,7 @@ public sealed class HomeSceneTests
         Assert.Equal("LEVEL 2", home.levelButtonHomeText!.Text);
         Assert.Equal(2, stage.State["homeMode"]);
         // Nothing leads nowhere: the popups and modes not built yet have no buttons.
-        foreach (var name in new[] { HomeSceneBuilder.HouseButtonName, HomeSceneBuilder.SkinButtonName })
+        foreach (var name in new[] { HomeSceneBuilder.HouseButtonName })
             Assert.False(GameObject.Find(name)?.ActiveInHierarchy ?? false, name);
         Assert.True(Find(HomeSceneBuilder.SettingsButtonName).ActiveInHierarchy);
 

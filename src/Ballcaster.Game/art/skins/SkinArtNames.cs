@@ -24,6 +24,10 @@ public static class SkinArtNames
     /// <summary>The card picture of each theme: a small board in it (UI).</summary>
     public static IReadOnlyList<string> ThemeCards { get; } = ["theme_card_0", "theme_card_1", "theme_card_2", "theme_card_3"];
 
+    /// <summary>Every name above.</summary>
+    public static IReadOnlyList<string> All { get; } =
+        [CardFrame, CharacterStage, .. ThemeBackgrounds, .. ThemeWalls, .. ThemeTopBars, .. ThemeCards];
+
     /// <summary>The theme's picture of <paramref name="names"/> for <paramref name="theme"/>, theme 0's for unknown numbers.</summary>
     public static string For(IReadOnlyList<string> names, int theme)
     {
