@@ -20,6 +20,7 @@ internal static class ArtCatalog
         all.AddRange(ParticleArt.Pieces());
         all.AddRange(RescueArt.Pieces());
         all.AddRange(BeastArt.Pieces());
+        all.AddRange(RescueWeaponArt.Pieces());
         all.AddRange(GiftArt.Pieces());
         all.AddRange(SkinBallArt.Pieces());
         all.AddRange(SkinThemeArt.Pieces());

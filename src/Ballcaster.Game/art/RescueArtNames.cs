@@ -30,6 +30,8 @@ public static class RescueArtNames
     public const string ChestLocked = "rescue_chest_locked";
     public const string ChestOpen = "rescue_chest_open";
     public const string Gun = "rescue_gun";
+    /// <summary>The gun in the captive's hand: painted along the arm, grip at the hand, so it aims where the arm points.</summary>
+    public const string GunHeld = "rescue_gun_held";
     public const string Arrow = "rescue_arrow";
     public const string Bubble = "rescue_bubble";
     public const string Drop = "rescue_drop";

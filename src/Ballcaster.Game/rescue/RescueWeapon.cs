@@ -52,7 +52,7 @@ public sealed class RescueWeapon : RescueBase
             var go = skeletonAnimation.GameObject;
             characterWeaponAttack = go.GetComponent<CharacterWeaponAttack>() ?? go.AddComponent<CharacterWeaponAttack>();
             characterWeaponAttack.slotName = RescueRigs.WeaponSlot;
-            characterWeaponAttack.skinWeapon = RescueArtNames.Gun;
+            characterWeaponAttack.skinWeapon = RescueArtNames.GunHeld;
             characterWeaponAttack.eventActive = RescueRigs.EventWeapon;
             characterWeaponAttack.eventAttack = RescueRigs.EventShoot;
         }
