@@ -11,4 +11,6 @@ public static class RescueProps
     /// <summary>What holds a heavy object or a weapon up (a rope), and the heavy object itself.</summary>
     public const string Save = "save", Kill = "kill";
     public const string Bomb = "bomb", Weapon = "weapon", Arrow = "arrow";
+    /// <summary>The flash at the muzzle when the character shoots (a hidden sprite the scenario shows).</summary>
+    public const string Flash = "flash";
 }

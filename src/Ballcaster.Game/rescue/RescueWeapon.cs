@@ -26,6 +26,8 @@ public sealed class RescueWeapon : RescueBase
     public GameObject? save;
     public GameObject? weapon;
     public GameObject? fence;
+    /// <summary>Optional: the muzzle flash shown for a moment at the shot.</summary>
+    public GameObject? flash;
 #pragma warning restore CA1051
 
     float _targetLose, _targetWeapon, _targetWin;
@@ -43,6 +45,7 @@ public sealed class RescueWeapon : RescueBase
         save ??= stage.Object(RescueProps.Save);
         weapon ??= stage.Object(RescueProps.Weapon);
         fence ??= stage.Object(RescueProps.Fence);
+        flash ??= stage.Object(RescueProps.Flash);
         isMove = template.Value(nameof(isMove), isMove ? 1 : 0) != 0;
         durationLose = template.Value(nameof(durationLose), durationLose);
         durationWeapon = template.Value(nameof(durationWeapon), durationWeapon);
@@ -76,6 +79,7 @@ public sealed class RescueWeapon : RescueBase
             relay.EventAttack = () =>
             {
                 AudioManager.Instance?.Play(SoundType.GunShoot);
+                Muzzle_Flash();
                 Play_Animation(beast, Die, false);
             };
         }
@@ -118,6 +122,26 @@ public sealed class RescueWeapon : RescueBase
         Play_Animation(skeletonAnimation, Win, true);
         _host?.Rescue_State_Win();
     });
+
+    /// <summary>Where the barrel's end is in the aiming pose, from the character's feet, in units of its scale.</summary>
+    static readonly Vector2 s_muzzle = new(1.2f, 0.95f);
+
+    void Muzzle_Flash()
+    {
+        if (flash is null || skeletonTransform is not { } c) return;
+        var s = c.LocalScale;
+        float dir = s.X >= 0 ? 1f : -1f, k = MathF.Abs(s.Y);
+        var t = flash.Transform;
+        t.Position = new Vector3(c.Position.X + dir * s_muzzle.X * k, c.Position.Y + s_muzzle.Y * k, t.Position.Z);
+        var size = t.LocalScale;
+        t.LocalScale = size * 0.4f;
+        flash.SetActive(true);
+        Own(t.DoScale(size, 0.08f).SetEase(Ease.OutQuad)).OnComplete(() =>
+        {
+            if (flash.GetComponent<Engine.Rendering.Renderer>() is { } r) Own(r.DoFade(0f, 0.18f)).OnComplete(() => flash.SetActive(false));
+            else flash.SetActive(false);
+        });
+    }
 
     public override void State_Lose()
     {

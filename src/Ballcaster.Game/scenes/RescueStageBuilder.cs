@@ -19,6 +19,8 @@ public sealed class RescueStageBuilder
     /// <summary>The stage band above the board, in stage units (the stage sits at the board's offset).</summary>
     public static readonly Vector2 BandMin = new(-6f, 2.95f), BandMax = new(6f, 8.3f);
     public const string StageLayer = "Bricks";
+    /// <summary>Half the speech bubble's inner width plus a little for the letters' height, in world units.</summary>
+    public const float BubbleTextHalfSum = 0.84f;
 
     readonly GameArtSet _art;
     SpriteAtlas? _rigAtlas;
@@ -144,6 +146,8 @@ public sealed class RescueStageBuilder
         text.Size = 0.36f;
         text.Color = Color.Hex("#2A1B4D");
         text.Outline = 0f;
+        // a longer call ("WATER! HELP!", the Vietnamese ones) is drawn smaller to stay inside the bubble
+        text.FitHalfSum = BubbleTextHalfSum;
         text.SortingLayerName = "Effects";
         text.SortingOrder = 41;
         var bubble = go.AddComponent<BubbleRescue>();
