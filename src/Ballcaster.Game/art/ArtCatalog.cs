@@ -24,6 +24,7 @@ internal static class ArtCatalog
         all.AddRange(GiftArt.Pieces());
         all.AddRange(SkinBallArt.Pieces());
         all.AddRange(SkinThemeArt.Pieces());
+        all.AddRange(BuildingArt.Pieces());
         return all;
     }
 }

@@ -73,9 +73,10 @@ public sealed partial class HomeManager
             ActiveMainWithAnim(withInfo: false);
             if (!root.IsPassFinishCoinTutorial && root.Coin >= FinishCoinThreshold) Later(InstanceFinishCoinTutorial);
         }
-        else if (root.DoneClaimStar && host?.buildingPopup is not null)
+        else if (root.DoneClaimStar && host?.buildingPopup is { CanPointAtItem: true })
         {
             // The building leads the player to its first buyable item itself; the side panels stay out.
+            // With nothing buyable it would have no hand to show and the home would stay out of reach.
             infoGroup?.SetActive(false);
             host.Building_Active_Unlock();
             host.Building_Tutorial();

@@ -25,4 +25,7 @@ public interface IBuildingPopup
 
     /// <summary>Opens the next buyable item for free; <paramref name="callback"/> runs when its animation ends.</summary>
     void Open_Current(Action? callback);
+
+    /// <summary>The room on show has an item to point at (the building tutorial's hand has somewhere to go).</summary>
+    bool CanPointAtItem => true;
 }

@@ -31,6 +31,8 @@ public sealed partial class HomeSceneBuilder
     public const string LevelListButtonName = "LevelListButton";
 
     public Color Backdrop { get; init; } = Color.Hex("#2B3A8F");
+    /// <summary>Under the building view (which sits under the home's canvas).</summary>
+    public const int BackdropSortOrder = -20;
     public float TitleSize { get; init; } = 136f;
     /// <summary>The title's distance below the top edge.</summary>
     public float TitleTop { get; init; } = 170f;
@@ -66,7 +68,9 @@ public sealed partial class HomeSceneBuilder
         home.graphicRay = layer.AddComponent<CanvasGroup>();
         var root = layer.Transform;
 
-        SceneUi.FullScreen(root, "Background", art.Get(ArtNames.Home.Backdrop), Color.White).RaycastTarget = false;
+        // The backdrop has a canvas of its own under the home's, so the building can stand between them.
+        var backdrop = SceneUi.Canvas("HomeBackdrop", BackdropSortOrder);
+        SceneUi.FullScreen(backdrop.Transform, "Background", art.Get(ArtNames.Home.Backdrop), Color.White).RaycastTarget = false;
 
         var main = GameObject.CreateUI("MainGroup", root);
         main.RectTransform!.Stretch();
@@ -75,7 +79,8 @@ public sealed partial class HomeSceneBuilder
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(1000, TitleSize * 1.4f), new Vector2(0, -TitleTop), new Vector2(0.5f, 1));
         title.OutlineWidth = TitleSize * 0.08f;
         title.RaycastTarget = false;
-        BuildShowcase(main.Transform);
+        // The building stands where the showcase would float.
+        if (PopupManager.Instance?.buildingPopup is null) BuildShowcase(main.Transform);
         BuildSidePanels(home, main.Transform);
 
         var popups = GameObject.CreateUI("Popups", root);

@@ -149,6 +149,10 @@ public static class TextKeys
     public const string Build = "building.build";
     public const string RoomComplete = "building.room_complete";
     public const string NewRoomOpened = "building.new_room";
+    public const string BuildingClean = "building.clean";
+    public const string BuildingRooms = "building.rooms";
+    public const string BuildingRoomLocked = "building.room.locked";
+    public const string BuildingDone = "building.done";
 
     public const string TutorialAim = "tutorial.aim";
     public const string TutorialBooster = "tutorial.booster";

@@ -31,7 +31,7 @@ public sealed class PlayerStateContent
 
     public string StoreListingAddress { get; init; } = DefaultStoreListingAddress;
 
-    /// <summary>The shipped catalogues with fresh copies of the built-in building and rescue lists.</summary>
+    /// <summary>The shipped catalogues with fresh copies of the building catalogue and the built-in rescue list.</summary>
     public static PlayerStateContent Shipped() => For(LevelCatalogues.Shipped);
 
     /// <summary><paramref name="levels"/> with fresh copies of the built-in building and rescue lists.</summary>
@@ -42,7 +42,7 @@ public sealed class PlayerStateContent
         {
             Levels = levels,
             LevelLock = levelLock,
-            Building = DefaultBuilding(),
+            Building = Home.BuildingCatalogue.Shipped.ToBuildingData(),
             Rescue = DefaultRescueList(levels.Rescue.Count),
         };
     }

@@ -1,0 +1,22 @@
+using System.Globalization;
+
+namespace Ballcaster.Game.Art;
+
+/// <summary>Names of the building's painted pictures: each room's shell, each item's old and new look, the markers and the effect's pieces.</summary>
+public static class BuildingArtNames
+{
+    public const string MarkerBuild = "building_marker_build";
+    public const string MarkerRemove = "building_marker_remove";
+    public const string Hammer = "building_hammer";
+    public const string Broom = "building_broom";
+    public const string Worker = "building_worker";
+    public const string Dust = "building_dust";
+    public const string CardFrame = "building_card_frame";
+
+    /// <summary>The shell (walls and floor, or sky and lawn) of room <paramref name="room"/>.</summary>
+    public static string Room(int room) => "building_room_" + room.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Item <paramref name="item"/> of room <paramref name="room"/>, new or as it was before the work.</summary>
+    public static string Item(int room, int item, bool isNew) =>
+        string.Create(CultureInfo.InvariantCulture, $"building_{room}_{item}_{(isNew ? "new" : "old")}");
+}
