@@ -337,6 +337,7 @@ public static class ArtNames
         names.AddRange(RescueArtNames.All);
         names.AddRange(BeastArtNames.All);
         names.AddRange(SkinArtNames.All);
+        names.AddRange(BuildingArtNames.All);
         return names.Distinct(StringComparer.Ordinal).ToArray();
     }
 

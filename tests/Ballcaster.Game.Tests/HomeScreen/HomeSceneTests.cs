@@ -121,6 +121,8 @@ public sealed class HomeSceneTests
         using var stage = new HomeStage(root =>
         {
             root.Star = 10;
+            // Past the building tutorial, the home comes back once the stars are in.
+            root.PassBuildingTutorial();
             root.Collect_Star(gained);
         }, settle: false);
         var home = (HomeManager?)null;

@@ -48,7 +48,8 @@ public sealed class PopupHostTests : IDisposable
         Assert.True(host.IsMoreCoinShown); // the first burst's hide came; the second is still counting
         _stage.Run(0.4f);
         Assert.False(host.IsMoreCoinShown);
-        Assert.False(host.IsCanvasShown);
+        // The home's building keeps the host's canvas up; nothing else of the host does.
+        Assert.Equal(host.IsBuildingShow, host.IsCanvasShown);
         Assert.True(host.InputOn);
     }
 

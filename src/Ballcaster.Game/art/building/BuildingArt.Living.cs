@@ -133,6 +133,9 @@ internal static partial class BuildingArt
                 c.Restore();
             }
             Cobweb(c, w * 0.16f, h * 0.1f, w * 0.22f, true);
+            // What is left of the old curtain: a faded rag hanging from one hook.
+            using var rag = Shapes.RoundPoly(4, new SKPoint(w * 0.78f, 0), new SKPoint(w * 0.98f, 0), new SKPoint(w * 0.94f, h * 0.5f), new SKPoint(w * 0.88f, h * 0.38f), new SKPoint(w * 0.82f, h * 0.56f));
+            Part(c, rag, Worn(col), 2, 0.1f, 0.2f);
             return;
         }
         // Curtains tied at the sides, and a little pot on the sill.

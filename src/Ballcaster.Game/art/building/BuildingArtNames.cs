@@ -1,4 +1,6 @@
 using System.Globalization;
+using Ballcaster.Game.Core;
+using Ballcaster.Game.Home;
 
 namespace Ballcaster.Game.Art;
 
@@ -19,4 +21,25 @@ public static class BuildingArtNames
     /// <summary>Item <paramref name="item"/> of room <paramref name="room"/>, new or as it was before the work.</summary>
     public static string Item(int room, int item, bool isNew) =>
         string.Create(CultureInfo.InvariantCulture, $"building_{room}_{item}_{(isNew ? "new" : "old")}");
+
+    /// <summary>Every building picture the shipped catalogue needs, each once.</summary>
+    public static IReadOnlyList<string> All => s_all ??= Collect(BuildingCatalogue.Shipped);
+
+    static IReadOnlyList<string>? s_all;
+
+    internal static string[] Collect(BuildingCatalogue catalogue)
+    {
+        var names = new List<string> { MarkerBuild, MarkerRemove, Hammer, Broom, Worker, Dust, CardFrame };
+        for (int r = 0; r < catalogue.Rooms.Count; r++)
+        {
+            names.Add(Room(r));
+            var items = catalogue.Rooms[r].Items;
+            for (int i = 0; i < items.Count; i++)
+            {
+                if (items[i].Type != BuildingType.NewBuild) names.Add(Item(r, i, false));
+                if (items[i].Type != BuildingType.Remove) names.Add(Item(r, i, true));
+            }
+        }
+        return [.. names];
+    }
 }

@@ -153,6 +153,11 @@ public static class TextKeys
     public const string BuildingRooms = "building.rooms";
     public const string BuildingRoomLocked = "building.room.locked";
     public const string BuildingDone = "building.done";
+    /// <summary>The shipped rooms' titles: each room's title key is "building.room." and its catalogue name.</summary>
+    public const string BuildingRoomLiving = "building.room.living";
+    public const string BuildingRoomKitchen = "building.room.kitchen";
+    public const string BuildingRoomBedroom = "building.room.bedroom";
+    public const string BuildingRoomGarden = "building.room.garden";
 
     public const string TutorialAim = "tutorial.aim";
     public const string TutorialBooster = "tutorial.booster";

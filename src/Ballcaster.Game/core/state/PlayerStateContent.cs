@@ -31,8 +31,17 @@ public sealed class PlayerStateContent
 
     public string StoreListingAddress { get; init; } = DefaultStoreListingAddress;
 
-    /// <summary>The shipped catalogues with fresh copies of the building catalogue and the built-in rescue list.</summary>
-    public static PlayerStateContent Shipped() => For(LevelCatalogues.Shipped);
+    /// <summary>The shipped catalogues with fresh copies of the building catalogue (<c>content/buildings.json</c>) and the built-in rescue list.</summary>
+    public static PlayerStateContent Shipped()
+    {
+        var levels = LevelCatalogues.Shipped;
+        return new PlayerStateContent
+        {
+            Levels = levels,
+            Building = Home.BuildingCatalogue.Shipped.ToBuildingData(),
+            Rescue = DefaultRescueList(levels.Rescue.Count),
+        };
+    }
 
     /// <summary><paramref name="levels"/> with fresh copies of the built-in building and rescue lists.</summary>
     public static PlayerStateContent For(LevelCatalogues levels, int levelLock = 0)
@@ -42,7 +51,7 @@ public sealed class PlayerStateContent
         {
             Levels = levels,
             LevelLock = levelLock,
-            Building = Home.BuildingCatalogue.Shipped.ToBuildingData(),
+            Building = DefaultBuilding(),
             Rescue = DefaultRescueList(levels.Rescue.Count),
         };
     }

@@ -58,6 +58,7 @@ public sealed class BuildingBuilder
         popup.buildingEffectController = BuildEffects(rooms);
         BuildPanel(popup, canvas.Transform);
         host.buildingPopup = popup;
+        GameApp.Current?.AddStatePart(popup.AddState);
         return popup;
     }
 

@@ -85,6 +85,23 @@ public sealed class BuildingPopup : Behaviour, IBuildingPopup
 
     public bool CanPointAtItem => (_buildingRoom?.CurrentId() ?? -1) >= 0;
 
+    /// <summary>What a scripted session reads: the room on show, its progress, the markers up and a purchase under way.</summary>
+    internal void AddState(Dictionary<string, object?> state)
+    {
+        if (!EngineObject.IsAlive(this)) return;
+        var (bought, all) = _buildingRoom?.Progress() ?? (0, 0);
+        state["building"] = new Dictionary<string, object?>
+        {
+            ["shown"] = IsShown,
+            ["room"] = RootManager.Instance?.Building ?? 0,
+            ["bought"] = bought,
+            ["items"] = all,
+            ["markers"] = _buildingRoom?.buildingObjects.Count(o => o.IsMarkerShown) ?? 0,
+            ["panel"] = IsPanelShown,
+            ["purchasing"] = _purchasing,
+        };
+    }
+
     public void Initialize()
     {
         var root = RootManager.Instance;
