@@ -52,7 +52,8 @@ public sealed class RescueDoubleBeast : RescueBeastBase
         if (beast1 is not null) _targetBeast1 = RescueMath.LoseTarget(x, beast1.Transform.Position.X);
         if (beast2 is not null) _targetBeast2 = RescueMath.LoseTarget(x, beast2.Transform.Position.X);
         var p = me.Position2;
-        _targetWinY = Ground_Below(p, p.Y);
+        // with nothing below, the captive drops to the ground the beasts stand on
+        _targetWinY = Ground_Below(p, beast1?.Transform.Position.Y ?? beast2?.Transform.Position.Y ?? p.Y);
     }
 
     public override void Check_Step(Action callback) => Free_Turns(callback);
