@@ -252,11 +252,12 @@ public class RescueBase : Behaviour
     }
 
     /// <summary>A bomb goes off: a blast from the pool where it sits, the explosion sound, and the bomb is gone.</summary>
-    protected void Bomb_Blast(GameObject bomb, bool hideBomb = true)
+    protected void Bomb_Blast(GameObject bomb, bool hideBomb = true, float lift = 0f)
     {
         if (_host?.Mini_Bomb() is { } fx)
         {
-            fx.Transform.Position = bomb.Transform.Position;
+            // lift: from the bomb's foot to the middle of its ball, so the blast is not half underground
+            fx.Transform.Position = bomb.Transform.Position + new Vector3(0, lift, 0);
             fx.SetActive(true);
         }
         AudioManager.Instance?.Play(SoundType.Explosion);

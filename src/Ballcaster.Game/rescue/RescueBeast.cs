@@ -25,6 +25,7 @@ public sealed class RescueBeast : RescueBeastBase
     public override void Bind(RescueStage stage, RescueTemplate template)
     {
         base.Bind(stage, template);
+        beastDie = RescueRigs.Squashed;
         save ??= stage.Object(Save);
         kill ??= stage.Object(Kill);
     }
@@ -51,7 +52,7 @@ public sealed class RescueBeast : RescueBeastBase
         Snap(save);
         if (kill is null)
         {
-            Play_Animation(beast, Die, false);
+            Play_Animation(beast, beastDie, false);
             After(durationWin, Won);
             return;
         }
@@ -66,7 +67,7 @@ public sealed class RescueBeast : RescueBeastBase
         float z = t.Position.Z;
         Own(t.DoMove(new Vector3(m, z), t1)).OnComplete(() =>
         {
-            Play_Animation(beast, Die, false);
+            Play_Animation(beast, beastDie, false);
             Own(t.DoMove(new Vector3(target, z), t2)).OnComplete(Won);
         });
     }

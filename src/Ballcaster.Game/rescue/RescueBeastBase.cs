@@ -27,6 +27,8 @@ public abstract class RescueBeastBase : RescueBase
     public float durationLose = 1.1f;
     public float durationWin = 1f;
     public RigSkeleton? beast;
+    /// <summary>How the beast goes down when the captive wins (each scenario picks the fitting end).</summary>
+    public string beastDie = RescueRigs.Knocked;
     public List<GameObject> fences = new();
 #pragma warning restore CA1051, CA1002
 
@@ -88,25 +90,35 @@ public abstract class RescueBeastBase : RescueBase
     protected void Strike(RigSkeleton? who, float targetX, float duration)
     {
         if (who is null) { Die_Alone(); return; }
-        if (Fence_Between(who.Transform.Position.X, targetX)) Leap(who.Transform, MathF.Max(0.05f, duration));
+        if (Fence_Span(who.Transform.Position.X, targetX) is { } over) Leap(who.Transform, over, targetX, MathF.Max(0.05f, duration));
         Beast_Strike(who, targetX, duration);
     }
 
-    bool Fence_Between(float fromX, float toX)
+    /// <summary>The middle of the fences still standing between <paramref name="fromX"/> and <paramref name="toX"/>, or null.</summary>
+    float? Fence_Span(float fromX, float toX)
     {
         float lo = MathF.Min(fromX, toX), hi = MathF.Max(fromX, toX);
+        float sum = 0;
+        int n = 0;
         foreach (var f in fences)
-            if (f.ActiveSelf && f.Transform.Position.X > lo && f.Transform.Position.X < hi) return true;
-        return false;
+        {
+            float x = f.Transform.Position.X;
+            if (f.ActiveSelf && x > lo && x < hi) { sum += x; n++; }
+        }
+        return n > 0 ? sum / n : null;
     }
 
-    /// <summary>Up and down again over the run's <paramref name="duration"/>, landing where it took off.</summary>
-    void Leap(Transform t, float duration)
+    /// <summary>
+    /// Up and down again during the run, highest over the fences and landing where it took off.
+    /// The run eases in (sine), so the top comes when the eased run reaches the fences.
+    /// </summary>
+    void Leap(Transform t, float overX, float toX, float duration)
     {
-        float ground = t.Position.Y;
-        float half = duration * 0.5f;
-        Own(t.DoMoveY(ground + LeapHeight, half).SetEase(Ease.OutQuad)).OnComplete(() =>
-            Own(t.DoMoveY(ground, half).SetEase(Ease.InQuad)));
+        float fromX = t.Position.X, ground = t.Position.Y;
+        float part = MathF.Abs(toX - fromX) > 1e-4f ? Math.Clamp((overX - fromX) / (toX - fromX), 0f, 1f) : 0.5f;
+        float rise = duration * Math.Clamp(MathF.Acos(1f - part) * 2f / MathF.PI, 0.3f, 0.9f);
+        Own(t.DoMoveY(ground + LeapHeight, rise).SetEase(Ease.OutQuad)).OnComplete(() =>
+            Own(t.DoMoveY(ground, duration - rise).SetEase(Ease.InQuad)));
     }
 
     /// <summary>A rope (or anything holding something up) lets go: it whips up and is gone.</summary>
@@ -131,6 +143,12 @@ public abstract class RescueBeastBase : RescueBase
         float y = Cast_Down(from, MathF.Min(CastBottom, from.Y - 1f));
         return y >= from.Y ? fallback : y;
     }
+
+    /// <summary>How high the bomb rig's ball sits above its foot, at scale 1.</summary>
+    public const float BombBall = 0.42f;
+
+    /// <summary>From the bomb's foot to the middle of its ball, at the bomb's size.</summary>
+    protected static float Ball_Lift(RigSkeleton bomb) => BombBall * MathF.Abs(bomb.Transform.LocalScale.Y);
 
     /// <summary>Where the scenarios' downward casts end.</summary>
     public const float CastBottom = -10f;

@@ -37,8 +37,8 @@ public sealed class RescueBeastBomb : RescueBeastBase
 
     void Blow_Up()
     {
-        if (bomb is not null) Bomb_Blast(bomb.GameObject);
-        Play_Animation(beast, Die, false);
+        if (bomb is not null) Bomb_Blast(bomb.GameObject, lift: Ball_Lift(bomb));
+        Play_Animation(beast, beastDie, false);
         Won();
     }
 

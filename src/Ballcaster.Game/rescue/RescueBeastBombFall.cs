@@ -52,15 +52,15 @@ public sealed class RescueBeastBombFall : RescueBeastBase
     public override void State_Win()
     {
         Snap(fenceWin);
-        if (bomb is null) { Play_Animation(beast, Die, false); Won(); return; }
+        if (bomb is null) { Play_Animation(beast, beastDie, false); Won(); return; }
         Own(bomb.Transform.DoMoveY(_targetWin, MathF.Max(0.05f, durationWin)).SetEase(Ease.InSine))
             .OnComplete(() => Play_Animation(bomb, actionBomb, false, Blow_Up));
     }
 
     void Blow_Up()
     {
-        if (bomb is not null) Bomb_Blast(bomb.GameObject);
-        Play_Animation(beast, Die, false);
+        if (bomb is not null) Bomb_Blast(bomb.GameObject, lift: Ball_Lift(bomb));
+        Play_Animation(beast, beastDie, false);
         Won();
     }
 

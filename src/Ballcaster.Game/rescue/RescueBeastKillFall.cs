@@ -29,6 +29,7 @@ public sealed class RescueBeastKillFall : RescueBeastBase
     public override void Bind(RescueStage stage, RescueTemplate template)
     {
         base.Bind(stage, template);
+        beastDie = RescueRigs.Squashed;
         kill ??= stage.Object(Kill);
         fenceWin ??= stage.Object(FenceWin);
     }
@@ -55,14 +56,14 @@ public sealed class RescueBeastKillFall : RescueBeastBase
         float half = MathF.Max(0f, durationWin) * 0.5f;
         if (kill is null)
         {
-            Play_Animation(beast, Die, false);
+            Play_Animation(beast, beastDie, false);
             After(durationWin, Won);
             return;
         }
         var t = kill.Transform;
         Own(t.DoMoveY(_targetWin + Impact, half)).OnComplete(() =>
         {
-            Play_Animation(beast, Die, false);
+            Play_Animation(beast, beastDie, false);
             Own(t.DoMoveY(_targetWin, half)).OnComplete(Won);
         });
     }

@@ -13,6 +13,11 @@ public sealed class RescueBeastWife : RescueBeastBase
 {
     /// <summary>How far from the middle each captive stops (they end one unit apart).</summary>
     public const float Gap = 0.5f;
+    /// <summary>
+    /// How far from the captive the beast stops to strike: a unit, as every beast strike does, since
+    /// our beast's jaws reach a unit ahead of its feet (at half a unit it would stand in the captive).
+    /// </summary>
+    public const float StrikeGap = 1f;
     /// <summary>Seconds after the captive's call that the second captive answers.</summary>
     public const float AnswerDelay = 1.4f;
 
@@ -77,7 +82,9 @@ public sealed class RescueBeastWife : RescueBeastBase
         Fence_Fall(fenceLose);
         if (beast is null || skeletonTransform is null) { Die_Alone(); return; }
         float me = skeletonTransform.Position.X;
-        float to = beast.Transform.Position.X < me ? me - Gap : me + Gap;
+        // the captive turns to see the beast coming (and so falls away from it)
+        Face(skeletonTransform, beast.Transform.Position.X);
+        float to = beast.Transform.Position.X < me ? me - StrikeGap : me + StrikeGap;
         Beast_Strike(beast, to, durationLose);
     }
 }

@@ -19,8 +19,8 @@ public sealed class RescueDoubleBeast : RescueBeastBase
 
 #pragma warning disable CA1051, CA1002 // scene content set from the template
     public RigSkeleton? beast1, beast2;
-    public string beast1Idle = Idle, beast1Move = Move, beast1Attack = Attack, beast1Die = Die;
-    public string beast2Idle = Idle, beast2Move = Move, beast2Attack = Attack, beast2Die = Die;
+    public string beast1Idle = Idle, beast1Move = Move, beast1Attack = Attack, beast1Die = RescueRigs.Knocked;
+    public string beast2Idle = Idle, beast2Move = Move, beast2Attack = Attack, beast2Die = RescueRigs.Knocked;
     /// <summary>What keeps the beasts back (the gates on either side).</summary>
     public List<GameObject> fence = new();
 #pragma warning restore CA1051, CA1002

@@ -18,6 +18,8 @@ public static class RescueRigs
     public const string WeaponSlot = "weapon";
     public const string EventWeapon = "weapon_on", EventShoot = "shoot";
     public const string Fuse = "fuse";
+    /// <summary>A beast's two other ends: blown or knocked onto its back, or flattened by a falling weight.</summary>
+    public const string Knocked = "knocked", Squashed = "squashed";
     /// <summary>The second captive's walk (the captive's own is "move").</summary>
     public const string Walk = "walk";
 
@@ -168,6 +170,20 @@ public static class RescueRigs
             .Translate("root", 0, 0, 0, Out).Translate("root", 0.25f, 0, 0.5f, In).Translate("root", 0.6f, 0, 1.0f).Translate("root", 0.8f, 0, 1.0f)
             .Rotate("legFL", 0.45f, 0).Rotate("legFL", 0.8f, 20).Rotate("legBR", 0.45f, 0).Rotate("legBR", 0.8f, -20)
             .Rotate("tail", 0, 0).Rotate("tail", 0.8f, -30));
+        // Knocked over by a blast or a fight: on its back, lying on the ground rather than in it.
+        b.AddAnimation(Knocked, a => a.Duration(0.8f)
+            .Attachment("head", 0.05f, BeastHeadKo)
+            .Rotate("root", 0, 0, In).Rotate("root", 0.45f, 165, Out).Rotate("root", 0.8f, 170)
+            .Translate("root", 0, 0, 0, Out).Translate("root", 0.25f, 0, 0.7f, In).Translate("root", 0.6f, 0, 1.3f).Translate("root", 0.8f, 0, 1.3f)
+            .Rotate("legFL", 0.45f, 0).Rotate("legFL", 0.8f, 20).Rotate("legBR", 0.45f, 0).Rotate("legBR", 0.8f, -20)
+            .Rotate("tail", 0, 0).Rotate("tail", 0.8f, -30));
+        // Flattened by something heavy from above: squashed to the ground, legs splayed, head and tail sticking out.
+        b.AddAnimation(Squashed, a => a.Duration(0.45f)
+            .Attachment("head", 0.02f, BeastHeadKo)
+            .Scale("root", 0, 1, 1, Out).Scale("root", 0.1f, 1.32f, 0.32f, Out).Scale("root", 0.28f, 1.2f, 0.44f, InOut).Scale("root", 0.45f, 1.26f, 0.38f)
+            .Rotate("legFL", 0, 0, Out).Rotate("legFL", 0.1f, 70).Rotate("legFR", 0, 0, Out).Rotate("legFR", 0.1f, 60)
+            .Rotate("legBL", 0, 0, Out).Rotate("legBL", 0.1f, -70).Rotate("legBR", 0, 0, Out).Rotate("legBR", 0.1f, -60)
+            .Rotate("tail", 0, 0).Rotate("tail", 0.45f, -25));
         return b.Build();
     }
 

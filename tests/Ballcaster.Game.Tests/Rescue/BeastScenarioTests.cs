@@ -211,7 +211,7 @@ public sealed class BeastScenarioTests
         for (int f = 0; f < 120 && beastAt is null; f++)
         {
             game.Host.Step(1);
-            if (s.beast!.AnimationState.GetCurrent(0)?.Animation.Name == RescueBase.Die)
+            if (s.beast!.AnimationState.GetCurrent(0)?.Animation.Name == s.beastDie)
             {
                 beastAt = "dead";
                 distanceAtDeath = Vector2.Distance(rock.Position2, s.TargetWin);
@@ -260,7 +260,7 @@ public sealed class BeastScenarioTests
         for (int f = 0; f < 60 * 4 && !game.Director.rescueWin!.ActiveSelf; f++)
         {
             game.Host.Step(1);
-            beast2Died |= s.beast2!.AnimationState.GetCurrent(0)?.Animation.Name == RescueBase.Die;
+            beast2Died |= s.beast2!.AnimationState.GetCurrent(0)?.Animation.Name == s.beast2Die;
             if (!beast2Died) Assert.Equal(hangY, me.Position.Y, 4);
         }
         Assert.True(beast2Died);
