@@ -310,4 +310,36 @@ public sealed class BeastScenarioTests
         Assert.False(game.Director.rescueWin!.ActiveSelf);
         Assert.Empty(game.Controller.inGameCanvasController!.Dialogs);
     }
+
+    /// <summary>Shipped templates read afresh, so a case may bend one without touching the shared copy.</summary>
+    static RescueTemplates Fresh() => RescueTemplates.Load(Path.Combine(RescueTemplates.ShippedFolder, RescueTemplates.FileName));
+
+    // level, what is bent, turn ends played, key (-1: none), outcome
+    [Theory]
+    [InlineData(BombFall, "forceStep", 12, -1, Outcome.Playing)]   // a forced step is a free turn: never counted, never stuck
+    [InlineData(KillFall, "forceStep", 12, 0, Outcome.Win)]
+    [InlineData(Beast, "noFences", 3, -1, Outcome.Lose)]           // too few fences: the countdown still ends at its limit
+    [InlineData(Bomb, "noFences", 1, 1, Outcome.Lose)]
+    [InlineData(Beast, "boulderOnTarget", 0, 0, Outcome.Win)]      // a fall of no length: no direction to stop short along
+    [InlineData(Beast, "noTime", 0, 0, Outcome.Win)]
+    [InlineData(KillFall, "noTime", 0, 0, Outcome.Win)]
+    [InlineData(DoubleBeast, "noTime", 0, 1, Outcome.Lose)]
+    public void Bent_content_still_plays_to_a_clear_end(int level, string bend, int turns, int key, Outcome outcome)
+    {
+        var templates = Fresh();
+        var t = templates.Templates[level - 1];
+        switch (bend)
+        {
+            case "forceStep": t.forceStep = true; break;
+            case "noFences": t.actors.RemoveAll(a => a.group == RescueTemplates.FenceGroup); break;
+            case "boulderOnTarget": t.Actor(RescueBeastBase.Kill)!.position.Y = 3.5f; break;
+            case "noTime": t.values["durationWin"] = 0; t.values["durationLose"] = 0; break;
+        }
+        using var game = RescueGame.Start(level, templates);
+        var r = Play(game, turns, key < 0 ? null : (KeyState)key);
+        Assert.Equal(outcome, r.Outcome);
+        if (bend == "forceStep") Assert.Equal(1, game.Scenario.CurrentStep);
+        foreach (var a in game.Director.Stage!.Actors.Values)
+            Assert.True(float.IsFinite(a.Transform.Position.X) && float.IsFinite(a.Transform.Position.Y), $"{a.Name} at {a.Transform.Position}");
+    }
 }
