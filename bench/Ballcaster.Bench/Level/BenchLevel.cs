@@ -25,19 +25,34 @@ internal static class BenchLevel
         return (host, c);
     }
 
-    /// <summary>Every cell of the upper board filled with bricks that outlast the run (their numbers stay in the text cache).</summary>
+    /// <summary>Hit points of the bricks <see cref="FillBoard"/> lays: their numbers stay in the text cache.</summary>
+    public const int BoardHp = 9_000;
+
+    /// <summary>Every cell of the upper board filled with bricks of <see cref="BoardHp"/> hit points.</summary>
     public static void FillBoard(GameController c, int rows)
     {
         var f = c.Playfield;
         var bricks = new List<BrickState>();
         for (int r = 0; r < rows; r++)
             for (float x = f.Left + 0.5f; x < f.Right; x += 1f)
-                bricks.Add(new BrickState(new BrickData(), new Vector2(x, f.Top - 0.5f - r), 9_000, 0, Brick.MoreEffect.None, 0, 0, false));
+                bricks.Add(new BrickState(new BrickData(), new Vector2(x, f.Top - 0.5f - r), BoardHp, 0, Brick.MoreEffect.None, 0, 0, false));
         c.RestoreBoard(new BoardSnapshot
         {
             Mode = GameMode.Normal, LevelIndex = c.LevelIndex, LaunchX = 0.5f, MaxBallCount = c.MaxBallCount,
             Score = 0, Stars = 0, Turn = 0, Bricks = bricks, Items = [],
         });
+    }
+
+    /// <summary>
+    /// Puts every brick back to <see cref="BoardHp"/>. A thousand balls land tens of thousands of hits
+    /// in one benchmark run: bricks would break, the board thin out under the measurement, and the
+    /// break bursts (which only end on frames the step benchmarks never run) pile up in their pool.
+    /// </summary>
+    public static void Heal(GameController c)
+    {
+        var bricks = c.ListBricks;
+        for (int i = 0; i < bricks.Count; i++)
+            if (bricks[i].CurrentHp < BoardHp) bricks[i].CurrentHp = BoardHp;
     }
 
     public static void Fire(GameController c, float degrees)

@@ -11,7 +11,8 @@ namespace Ballcaster.Bench.Level;
 /// board, through the grid against the same world with a cell so small that every collider lands
 /// on the oversized list, i.e. every cast tests every collider. The ratio is the broad phase's
 /// worth to the step as a whole, transforms and game logic included. Must allocate nothing at any
-/// ball count.
+/// ball count. The board is kept whole (<see cref="BenchLevel.Heal"/> every 256 steps, a loop over the
+/// bricks) so that every operation measures the same world.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -19,6 +20,7 @@ public class WholeStepBenchmarks
 {
     HeadlessHost _host = null!;
     GameController _c = null!;
+    int _steps;
 
     [Params(200, 500, 1000)]
     public int Balls { get; set; }
@@ -52,16 +54,15 @@ public class WholeStepBenchmarks
     public void Cleanup() => _host.Dispose();
 
     [Benchmark(Baseline = true)]
-    public int EveryCollider()
-    {
-        _c.StepPhysics(0.02f);
-        return _c.balls.Count;
-    }
+    public int EveryCollider() => Step();
 
     [Benchmark]
-    public int Grid()
+    public int Grid() => Step();
+
+    int Step()
     {
         _c.StepPhysics(0.02f);
+        if ((++_steps & 255) == 0) BenchLevel.Heal(_c);
         return _c.balls.Count;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Ballcaster.Engine.Core;
 
@@ -70,6 +71,19 @@ public class Transform : Component
     {
         get
         {
+            // A ball reads its position every step just after writing it. For a root, or a child of a
+            // parent that only translates, that is the local position plus the parent's: the very sum
+            // the world matrix would hold, so the matrix (and its rotation) is not rebuilt for it, and
+            // the transform stays dirty, so the next move need not tell children and listeners again.
+            if (_worldDirty)
+            {
+                if (_parent is null) return new Vector2(_localPosition.X, _localPosition.Y);
+                var parent = _parent;
+                parent.EnsureWorld();
+                ref readonly var pw = ref parent._world;
+                if (pw.M11 == 1 && pw.M12 == 0 && pw.M21 == 0 && pw.M22 == 1)
+                    return new Vector2(_localPosition.X + pw.M31, _localPosition.Y + pw.M32);
+            }
             EnsureWorld();
             return new Vector2(_world.M31, _world.M32);
         }
@@ -227,9 +241,16 @@ public class Transform : Component
     public void AddListener(ITransformListener listener) => (_listeners ??= new()).Add(listener);
     public void RemoveListener(ITransformListener listener) => _listeners?.Remove(listener);
 
+    // A transform already dirty has told its children and listeners; a ball moved every step
+    // without being drawn in between stops at the inlined check.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     void MarkDirty(bool force = false)
     {
-        if (_worldDirty && !force) return;
+        if (!_worldDirty || force) Dirty();
+    }
+
+    void Dirty()
+    {
         _worldDirty = true;
         OnWorldChanged();
         if (_listeners is not null)
@@ -240,9 +261,15 @@ public class Transform : Component
     /// <summary>Hook for subclasses that cache layout derived from the world placement.</summary>
     protected virtual void OnWorldChanged() { }
 
+    // The check is inlined at every read; only a dirty transform pays for the call that rebuilds it.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     void EnsureWorld()
     {
-        if (!_worldDirty) return;
+        if (_worldDirty) RebuildWorld();
+    }
+
+    void RebuildWorld()
+    {
         _inverseDirty = true;
         Matrix3x2 local;
         if (_localRotation == 0 && _localScale.X == 1 && _localScale.Y == 1)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Ballcaster.Engine.Core;
 
 namespace Ballcaster.Engine.Physics;
@@ -106,7 +107,13 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Rebuilds the shapes of colliders that moved or changed and re-files them in the grid.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Sync()
+    {
+        if (_syncQueue.Count != 0) SyncQueued();
+    }
+
+    void SyncQueued()
     {
         var queue = _syncQueue;
         for (int i = 0; i < queue.Count; i++)
@@ -120,13 +127,14 @@ public sealed partial class PhysicsWorld
         queue.Clear();
     }
 
-    int NextStamp()
+    int NextStamp() => ++_stamp == int.MaxValue ? RestartStamps() : _stamp;
+
+    // Kept out of line so that the per-query stamp is an increment and a compare.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    int RestartStamps()
     {
-        if (++_stamp == int.MaxValue)
-        {
-            foreach (var c in _registry) c.Stamp = 0;
-            _stamp = 1;
-        }
+        foreach (var c in _registry) c.Stamp = 0;
+        _stamp = 1;
         return _stamp;
     }
 

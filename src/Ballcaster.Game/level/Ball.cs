@@ -27,6 +27,9 @@ public sealed class Ball : Behaviour
     Vector2 _direction;
     int _order;
     Action? _onRecallDone;
+    // The physics of the ball's own world, read at its first step: a ball never changes
+    // worlds, and the thread-static read per cast is a measurable part of a step.
+    PhysicsWorld? _physics;
 
 #pragma warning disable CA1051 // template references
     public SpriteRenderer? icon;
@@ -87,10 +90,12 @@ public sealed class Ball : Behaviour
     }
 
     /// <summary>One physics step of <paramref name="dt"/> seconds.</summary>
-    public void PhysicsStep(float dt)
+    public void PhysicsStep(float dt) => PhysicsStep(dt, Controller);
+
+    /// <summary>One step for the controller that steps every ball in flight (it looks itself up once, not once a ball).</summary>
+    internal void PhysicsStep(float dt, GameController? controller)
     {
         if (_state != BallState.Flying) return;
-        var controller = Controller;
         float speed = controller?.BallSpeed ?? 10f;
         var a = Transform.Position2;
         if (_isNextConfig)
@@ -101,12 +106,12 @@ public sealed class Ball : Behaviour
             return;
         }
         var end = a + Direction * (dt * speed);
-        var hit = Physics2D.Linecast(a, end, mask);
+        var hit = (_physics ??= Physics2D.Current).Linecast(a, end, mask);
         if (!hit)
         {
             Transform.Position = new Vector3(end, 0);
             _timer += dt;
-            ItemTriggers.Along(this, a, end, triggerMask);
+            if (controller is { items.Count: > 0 }) ItemTriggers.Along(this, a, end, triggerMask);
             if (controller is not null && !controller.Playfield.Contains(end, 1f)) Escaped(controller);
             return;
         }
@@ -117,7 +122,7 @@ public sealed class Ball : Behaviour
             GameObject.SetActive(false);
             return;
         }
-        ItemTriggers.Along(this, a, hit.Point, triggerMask);
+        if (controller is { items.Count: > 0 }) ItemTriggers.Along(this, a, hit.Point, triggerMask);
         if (!InFlight) return;
         var q = hit.Point - Direction * (0.5f * dt);
         Transform.Position = new Vector3(q, 0);

@@ -160,10 +160,12 @@ public sealed class BallFlight
         {
             if (_stepScratch.Length < n) _stepScratch = new Ball[Math.Max(n, _stepScratch.Length * 2)];
             balls.CopyTo(_stepScratch);
+            // The controller the balls answer to, looked up once a step rather than once a ball.
+            var live = GameController.Instance;
             for (int i = 0; i < n; i++)
             {
                 var b = _stepScratch[i];
-                if (b.InFlight) b.PhysicsStep(dt);
+                if (b.InFlight) b.PhysicsStep(dt, live);
                 _stepScratch[i] = null!;
             }
         }
