@@ -60,7 +60,10 @@ public sealed class GameApp
         int seed = settings.Seed ?? GameRandom.DefaultSeed;
         world.Service<GameRandom>().Reseed(seed);
         Tweens.SetSeed(seed);
-        Log.Info($"seed: {seed}");
+        // The first game of the process names its seed; the bot's practice games (seed 1, one per
+        // worker and level) would repeat it for nothing.
+        if (Interlocked.Exchange(ref s_seedNoticeGiven, 1) == 0) Log.Info($"seed: {seed}");
+        else Log.Debug($"seed: {seed}");
         if (settings.DebugDeleteData) Services.DataWipe.Run(settings.DataDir);
         OpenPreferences(settings.DataDir);
 
@@ -134,6 +137,7 @@ public sealed class GameApp
     }
 
     static int s_inMemoryNoticeGiven;
+    static int s_seedNoticeGiven;
 
     static void OpenPreferences(string? dataDir)
     {

@@ -1,3 +1,4 @@
+using Ballcaster.Engine.Core;
 using Ballcaster.Engine.Input;
 using Raylib_cs;
 
@@ -9,10 +10,11 @@ namespace Ballcaster.Backend;
 /// (Up/Down), the bottom face button fires or presses (Enter), the right one goes back (Escape),
 /// the left one recalls (R), the top one steps the fast-forward (F), a shoulder button gives fine
 /// aim (Shift), Start pauses (P), and the other shoulder moves between buttons (Tab).
+/// A pad that goes away lets go of everything it held; one whose driver fails is dropped with one
+/// warning, and the keyboard and mouse carry on.
 /// </summary>
-public sealed class GamepadKeys
+public sealed class GamepadKeys(IGamepadSource source)
 {
-    const int Pad = 0;
     /// <summary>Stick travel that counts as a press, and the lower travel that lets go (no chatter at the edge).</summary>
     const float PressAt = 0.5f, ReleaseAt = 0.35f;
 
@@ -27,23 +29,42 @@ public sealed class GamepadKeys
     ];
 
     readonly bool[] _held = new bool[s_buttons.Length];
+    readonly bool[] _now = new bool[s_buttons.Length];
     bool _stickLeft, _stickRight;
+    bool _failed;
+
+    public GamepadKeys() : this(new RaylibGamepad()) { }
 
     public void Poll(InputSystem into)
     {
-        if (!Raylib.IsGamepadAvailable(Pad))
+        if (_failed) return;
+        var down = _now;
+        float x;
+        try
         {
+            if (!source.IsAvailable)
+            {
+                ReleaseAll(into);
+                return;
+            }
+            for (int i = 0; i < s_buttons.Length; i++) down[i] = source.IsDown(s_buttons[i].Button);
+            x = source.LeftStickX;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            _failed = true;
+            Log.Warn("The gamepad could not be read (" + e.Message + "); playing on without it.");
             ReleaseAll(into);
             return;
         }
         for (int i = 0; i < s_buttons.Length; i++)
         {
-            bool down = Raylib.IsGamepadButtonDown(Pad, s_buttons[i].Button);
-            if (down == _held[i]) continue;
-            _held[i] = down;
-            into.Enqueue(down ? InputEvent.KeyPress(s_buttons[i].Key) : InputEvent.KeyRelease(s_buttons[i].Key));
+            if (down[i] == _held[i]) continue;
+            _held[i] = down[i];
+            into.Enqueue(down[i] ? InputEvent.KeyPress(s_buttons[i].Key) : InputEvent.KeyRelease(s_buttons[i].Key));
         }
-        float x = Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX);
+        // A stick that reports nonsense (a pad half unplugged) counts as centred.
+        if (!float.IsFinite(x)) x = 0;
         Stick(into, ref _stickLeft, -x, Key.Left);
         Stick(into, ref _stickRight, x, Key.Right);
     }

@@ -97,7 +97,11 @@ public sealed class HandleAnalytics : Behaviour
         dependencyStatus = Sink is null ? AnalyticsDependencyStatus.UnavailableNoDataFolder
             : Sink.Check() ? AnalyticsDependencyStatus.Available
             : AnalyticsDependencyStatus.UnavailableNotWritable;
-        Log.Info("Analytics dependency status: " + dependencyStatus);
+        // A game without a data folder (the bot's practice games, a replay) records nothing on
+        // purpose and has already said it keeps no progress: its status is a trace line.
+        string status = "Analytics dependency status: " + dependencyStatus;
+        if (dependencyStatus == AnalyticsDependencyStatus.UnavailableNoDataFolder) Log.Debug(status);
+        else Log.Info(status);
         if (dependencyStatus != AnalyticsDependencyStatus.Available)
         {
             if (Sink is not null) Log.Error("Could not resolve all analytics dependencies: " + dependencyStatus);
