@@ -36,8 +36,9 @@ public sealed class BoardDressing : Behaviour
     {
         ArgumentNullException.ThrowIfNull(controller);
         var f = controller.Playfield;
-        float o = controller.CameraSize;
         var cam = controller.mainCamera;
+        // The backdrop fills what the camera shows, which is a margin more than the board's fit.
+        float o = cam?.OrthographicSize ?? controller.CameraSize;
         float halfW = cam?.HalfWidth ?? cameraSize / 2f;
         float width = f.Right - f.Left, height = f.Top - f.Bottom;
         float cx = (f.Left + f.Right) / 2f;

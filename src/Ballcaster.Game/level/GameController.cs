@@ -151,7 +151,8 @@ public sealed partial class GameController : Behaviour
     public ObstacleLevel Level => _obstacleLevel;
     public GameMode Mode => Utils.GameMode;
     public int LevelIndex => Utils.CurrentLevel;
-    public float CameraSize => mainCamera?.OrthographicSize ?? 1f;
+    /// <summary>The board's fitted orthographic size (the camera shows a margin more; see <see cref="Control.BoardFit"/>).</summary>
+    public float CameraSize => Fit.IsFitted ? Fit.BoardOrthographicSize : mainCamera?.OrthographicSize ?? 1f;
     public float TimeToEuler => ballTimeToEuler;
     public float BallTimeToRecall => ballTimeToRecall;
     public Vector3 TargetToRecall => iconNewTransform?.Position ?? Vector3.Zero;

@@ -14,7 +14,12 @@ namespace Ballcaster.Game.Scenes;
 public sealed partial class GameSceneBuilder
 {
     public float BoosterButtonSize { get; init; } = 146f;
-    public float BoosterBarBottom { get; init; } = 36f;
+    /// <summary>
+    /// Canvas units kept free along the bottom edge: the sponsored banner's bar and a gap. The booster
+    /// bar and the recall and fast-forward buttons stand on it, so the banner never covers a control.
+    /// </summary>
+    public const float BottomClearance = Services.LocalAdLayout.BannerHeight + 14f;
+    public float BoosterBarBottom { get; init; } = BottomClearance;
     public float BoosterBadgeSize { get; init; } = 60f;
     /// <summary>World size of the saw blade.</summary>
     public float SawSize { get; init; } = 1.5f;

@@ -56,17 +56,17 @@ public sealed partial class GameSceneBuilder
         // During a shot: recall and fast-forward.
         var after = GameObject.CreateUI("AfterShot", layer);
         after.RectTransform!.SetAnchors(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0));
-        after.RectTransform.SizeDelta = new Vector2(0, 200);
+        after.RectTransform.SizeDelta = new Vector2(0, BoosterBarBottom + 164);
         // Both appear where booster buttons were tapped a moment ago: shielded like them.
         TapShield? recallShield = null, fastShield = null;
         var recall = SceneUi.Button(after.Transform, RecallButtonName, art.Get(ArtNames.Ui.ButtonOrange), T(TextKeys.Recall), 50, ShotButtonSize,
             () => { if (recallShield?.Allows ?? true) GameController.Instance?.Button_ReCall_All(); });
         recallShield = recall.GameObject.AddComponent<TapShield>();
-        recall.GetComponent<Image>()!.RectTransform.Place(new Vector2(0, 0), ShotButtonSize, new Vector2(30, 40), new Vector2(0, 0));
+        recall.GetComponent<Image>()!.RectTransform.Place(new Vector2(0, 0), ShotButtonSize, new Vector2(30, BoosterBarBottom), new Vector2(0, 0));
         var fast = SceneUi.Button(after.Transform, FastForwardButtonName, art.Get(ArtNames.Ui.ButtonBlue), FastForwardToggle.CaptionFor(1), 56, ShotButtonSize,
             () => { if (fastShield?.Allows ?? true) GameController.Instance?.Button_Fast_Forward(); });
         fastShield = fast.GameObject.AddComponent<TapShield>();
-        fast.GetComponent<Image>()!.RectTransform.Place(new Vector2(1, 0), ShotButtonSize, new Vector2(-30, 40), new Vector2(1, 0));
+        fast.GetComponent<Image>()!.RectTransform.Place(new Vector2(1, 0), ShotButtonSize, new Vector2(-30, BoosterBarBottom), new Vector2(1, 0));
         var toggle = fast.GameObject.AddComponent<FastForwardToggle>();
         toggle.face = fast.GetComponent<Image>();
         toggle.caption = fast.GameObject.Transform.Find("Caption")?.GameObject.GetComponent<Label>();

@@ -14,7 +14,8 @@ internal static class LocalAdLayout
     static readonly Color RingBack = Color.Hex("#2B3570");
     static readonly Color RingFill = Color.Hex("#FFB627");
     const float RingSize = 380f;
-    const float BannerHeight = 58f;
+    /// <summary>The banner bar's height in canvas units; the level's bottom controls start above it.</summary>
+    internal const float BannerHeight = 58f;
 
     public static LocalAdProvider Build(Transform? parent, int sortOrder)
     {
@@ -75,7 +76,8 @@ internal static class LocalAdLayout
 
     static GameObject Banner(Transform parent)
     {
-        // Why this thin: the level's bottom buttons end just above it, and a banner must never cover a control.
+        // Why this thin: the level's bottom buttons stand just above it (GameSceneBuilder.BottomClearance),
+        // and a banner must never cover a control.
         var bar = DialogKit.Image(parent, LocalAdProvider.BannerName, null, new Vector2(0, BannerHeight), default, DialogKit.Bottom);
         bar.RectTransform.SetAnchors(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0));
         bar.RectTransform.SizeDelta = new Vector2(0, BannerHeight);

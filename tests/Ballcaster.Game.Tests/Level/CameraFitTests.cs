@@ -49,4 +49,33 @@ public sealed class CameraFitTests
         foreach (var b in c.bricks)
             Assert.Equal(0.5f, (b.Position.Y - f.Bottom) % 1f, 0.01f);
     }
+
+    [Theory]
+    [InlineData(1, 12, 1080, 1920)]
+    [InlineData(9, 14, 1080, 1920)]
+    [InlineData(200, 16, 1080, 1920)]
+    [InlineData(200, 16, 1080, 2340)]
+    public void The_camera_shows_the_walls_whole_while_the_rules_keep_the_board_fit(int level, int width, int w, int h)
+    {
+        using var game = LevelGame.Start(level, w, h);
+        var c = game.Controller;
+        var f = c.Playfield;
+        var cam = c.mainCamera!;
+        Assert.Equal(width, f.Right - f.Left, 0.001f);
+        // Ball speed and effect sizes scale by the board's own fit, exactly its width across the screen.
+        Assert.Equal(width, c.CameraSize * 2 * w / h, 0.01f);
+
+        // The wall pictures sit just outside the playfield; the view ends beyond them, but only just.
+        float wallOuter = f.Right + BoardDressing.WallThickness - 0.04f;
+        Assert.InRange(cam.HalfWidth, wallOuter, wallOuter + 0.2f);
+        foreach (var b in c.bricks)
+        {
+            float half = MathF.Max(b.Width, 1f) / 2f;
+            Assert.InRange(b.Position.X - half, -cam.HalfWidth, cam.HalfWidth);
+            Assert.InRange(b.Position.X + half, -cam.HalfWidth, cam.HalfWidth);
+        }
+        // The backdrop still covers the whole view.
+        var back = c.dressing!.background!;
+        Assert.True(back.Size.X >= cam.HalfWidth * 2 && back.Size.Y >= cam.OrthographicSize * 2, $"backdrop {back.Size} for a view {cam.HalfWidth * 2}x{cam.OrthographicSize * 2}");
+    }
 }

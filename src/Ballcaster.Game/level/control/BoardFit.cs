@@ -8,14 +8,24 @@ namespace Ballcaster.Game.Level.Control;
 /// Fits the camera to the level's width and the board frame to the camera, remembers the playfield
 /// that results, and shakes the camera.
 /// </summary>
+/// <remarks>
+/// The board's rules are sized by the board's own fit (<see cref="BoardOrthographicSize"/>: exactly
+/// the playfield's width across the screen), which sets ball speed, frame scale and the row offset.
+/// The camera itself shows a little more, <see cref="SideMargin"/> on each side, so the side walls
+/// and the bricks and triangles against them are whole on screen instead of cut by its edge.
+/// </remarks>
 public sealed class BoardFit
 {
+    /// <summary>World units the camera shows beyond each side of the playfield: the wall picture and a sliver of backdrop.</summary>
+    public const float SideMargin = BoardDressing.WallThickness + 0.06f;
+
     readonly GameController _c;
     readonly object _shakeId = new();
     Vector2 _configPosition;
     Transform? _cameraTransform;
     GameController.Bounds _playfield;
     bool _hasPlayfield;
+    float _boardOrtho;
     bool _isShake;
     Action? _onShakeDone;
 
@@ -26,6 +36,16 @@ public sealed class BoardFit
 
     /// <summary>The playfield in world units: walls, bottom line and top edge (fixed once the camera is fitted).</summary>
     public GameController.Bounds Playfield => _hasPlayfield ? _playfield : MeasurePlayfield();
+
+    /// <summary>Whether <see cref="Fit"/> has run for this level.</summary>
+    public bool IsFitted => _hasPlayfield;
+
+    /// <summary>The orthographic size at which the playfield's width exactly fills the screen (what the board's rules scale by).</summary>
+    public float BoardOrthographicSize => _boardOrtho;
+
+    /// <summary>The camera's orthographic size for a board fit of <paramref name="boardOrtho"/>: the playfield plus <see cref="SideMargin"/> on each side.</summary>
+    public static float ViewOrthographicSizeFor(int cameraSize, float boardOrtho) =>
+        cameraSize > 0 ? boardOrtho * (cameraSize + 2 * SideMargin) / cameraSize : boardOrtho;
 
     /// <summary>Orthographic size for a board <paramref name="cameraSize"/> units wide on a w × h screen: exactly that width fits across.</summary>
     public static float OrthographicSizeFor(int cameraSize, float width, float height) =>
@@ -61,7 +81,8 @@ public sealed class BoardFit
         if (screen.X <= 0 || screen.Y <= 0) screen = new Vector2(GameConfig.ReferenceWidth, GameConfig.ReferenceHeight);
         int cameraSize = CameraUnits;
         float o = OrthographicSizeFor(cameraSize, screen.X, screen.Y);
-        if (c.mainCamera is not null) c.mainCamera.OrthographicSize = o;
+        _boardOrtho = o;
+        if (c.mainCamera is not null) c.mainCamera.OrthographicSize = ViewOrthographicSizeFor(cameraSize, o);
 
         float s = o / GameConfig.RatioScaleScreen;
         if (c.bounder is not null) c.bounder.LocalScale = new Vector3(s, s, s);

@@ -1,0 +1,37 @@
+using Ballcaster.Engine.Core;
+using Ballcaster.Engine.Rendering;
+using Ballcaster.Game.Scenes;
+using Ballcaster.Game.Services;
+using Ballcaster.Game.Tests.Level;
+
+namespace Ballcaster.Game.Tests.Hud;
+
+/// <summary>The sponsored banner along the bottom edge covers none of the level's bottom controls.</summary>
+public sealed class BottomBarLayoutTests
+{
+    static bool Overlap(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1080, 2340)]
+    [InlineData(720, 1280)]
+    [InlineData(1440, 1920)]
+    public void The_banner_leaves_the_booster_bar_and_the_shot_buttons_clear(int w, int h)
+    {
+        using var game = LevelGame.Start(1, w, h);
+        var c = game.Controller;
+        AdsManager.Instance!.Provider!.ShowBanner();
+        c.uI_afterGroup!.SetActive(true);
+        game.Host.Step(1);
+
+        var banner = GameObject.Find(LocalAdProvider.BannerName)!.RectTransform!.GetScreenRect();
+        Assert.True(banner.Height > 0, "the banner is laid out");
+        var controls = GameSceneBuilder.BoosterButtonNames
+            .Concat([GameSceneBuilder.RecallButtonName, GameSceneBuilder.FastForwardButtonName]);
+        foreach (var name in controls)
+        {
+            var r = GameObject.Find(name)!.RectTransform!.GetScreenRect();
+            Assert.False(Overlap(banner, r), $"the banner {banner} covers {name} {r}");
+        }
+    }
+}
