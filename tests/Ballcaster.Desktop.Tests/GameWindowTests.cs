@@ -37,8 +37,8 @@ public sealed class GameWindowTests(DisplayServer display) : IDisposable
 
         Assert.True(LevelCatalogues.Shipped.Normal.TryGetLevel(level - 1, out var record, out var error), error);
         var grid = new BoardGrid(record.cameraSize);
-        // The camera shows exactly cameraSize units across the 1080-pixel canvas, centred on the origin.
-        float ppu = 1080f / record.cameraSize;
+        // The camera shows the board's cameraSize units plus the wall margins across the 1080-pixel canvas, centred on the origin.
+        float ppu = 1080f / (record.cameraSize + 2 * Ballcaster.Game.Level.Control.BoardFit.SideMargin);
         Vector2 ToScreen(Vector2 world) => new(540 + world.X * ppu, 960 - world.Y * ppu);
 
         int checkedBricks = 0;
@@ -108,9 +108,17 @@ public sealed class GameWindowTests(DisplayServer display) : IDisposable
             state {next}
             quit
             """);
-        string[] args = ["--level", "1", "--autoplay", "--script", path, "--data-dir", _tmp.File("data"), "--fixed-clock", "--hidden-window", "--seed", "3"];
+        string[] args = ["--level", "1", "--autoplay", "--script", path, "--data-dir", _tmp.File("data"), "--fixed-clock", "--hidden-window", "--seed", "3", "--verbose"];
         var run = GameProcess.Run(args, display.ProcessEnvironment(_tmp.File("xdg")), timeoutSeconds: 240, workingDirectory: _tmp.Path);
         Assert.True(run.ExitCode == 0, run.ToString());
+        // Through the level, its win panel and the covered change to the next level, every frame the
+        // window showed was the one drawn in that iteration, each exactly once.
+        var frames = System.Text.RegularExpressions.Regex.Match(run.Stderr, @"frames: (\d+) drawn, (\d+) presented, (\d+) refused");
+        Assert.True(frames.Success, run.ToString());
+        Assert.True(int.Parse(frames.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) > 600, frames.Value);
+        Assert.Equal(frames.Groups[1].Value, frames.Groups[2].Value);
+        Assert.Equal("0", frames.Groups[3].Value);
+        Assert.DoesNotContain("Not showing", run.Stderr);
 
         using var a = JsonDocument.Parse(File.ReadAllText(won));
         using var b = JsonDocument.Parse(File.ReadAllText(next));

@@ -39,7 +39,12 @@ public sealed partial class World
         Scenes.FlushDestroyed();
         scheduler.Compact();
         var pipeline = Service<RenderPipeline>();
-        if (buildDrawList) return pipeline.Build();
+        if (buildDrawList)
+        {
+            var list = pipeline.Build();
+            list.Frame = clock.FrameCount;
+            return list;
+        }
         pipeline.DrawList.Clear();
         return pipeline.DrawList;
     }

@@ -12,11 +12,23 @@ public sealed class DrawList
     int _count;
 
     public Color ClearColor { get; set; } = Color.Black;
+
+    /// <summary>
+    /// The world frame this list was built for (<see cref="Core.GameClock.FrameCount"/>), or -1 when
+    /// it holds no built frame. A presenter compares it with what it last showed, so a list drawn
+    /// twice, or one left over from an earlier frame, is never taken for the current picture.
+    /// </summary>
+    public long Frame { get; set; } = -1;
+
     public int Count => _count;
     public ReadOnlySpan<DrawCommand> Commands => new(_items, 0, _count);
     public ref readonly DrawCommand this[int index] => ref _items[index];
 
-    public void Clear() => _count = 0;
+    public void Clear()
+    {
+        _count = 0;
+        Frame = -1;
+    }
 
     public ref DrawCommand Add()
     {

@@ -183,6 +183,7 @@ public static class DesktopSession
                 }
             }
             if (rememberSize) sizes.Save(_windowed);
+            Log.Debug(renderer.Guard.Summary());
             return ExitCodes.Ok;
         }
 

@@ -10,6 +10,8 @@ namespace Ballcaster.Backend;
 /// Draws the frame's draw list, in order, into a fixed design-size render texture, then scales that
 /// into the window with bars on the free sides. Everything is blended premultiplied (textures are
 /// converted on upload, tints on use), so translucent edges filter and composite correctly.
+/// The only buffer swap of the window happens here, after the whole back buffer was drawn from a
+/// canvas stamped with this frame's number (<see cref="PresentGuard"/>).
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
@@ -37,7 +39,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public DebugOverlay Overlay { get; } = new();
     /// <summary>Draw calls the last frame needed (batches broken by texture or clip changes).</summary>
     public int DrawCalls { get; private set; }
-    public int FramesPresented { get; private set; }
+    public long FramesPresented => Guard.FramesPresented;
+    /// <summary>Which frame the canvas and the window hold; refuses stale pictures.</summary>
+    public PresentGuard Guard { get; } = new();
     /// <summary>Where the canvas sits in the window, in the window's render pixels.</summary>
     public Letterbox Letterbox { get; private set; }
     /// <summary>Render pixels per unit of the coordinates raylib draws and reports the mouse in (above 1 on high-DPI screens).</summary>
@@ -48,6 +52,21 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public Vector2 WindowToCanvas(Vector2 mouse) => Letterbox.WindowToCanvas(mouse * PixelRatio);
 
     public void Render(DrawList list)
+    {
+        if (!Guard.MayDraw(list.Frame))
+        {
+            // Nothing new to show: the window keeps its frame, but still hears the window system.
+            Raylib.PollInputEvents();
+            return;
+        }
+        DrawCanvas(list);
+        Guard.Drawn(list.Frame);
+        if (Guard.TryPresent(list.Frame)) Present();
+        else Raylib.PollInputEvents();
+        DrawCalls = _drawCalls + 1;
+    }
+
+    void DrawCanvas(DrawList list)
     {
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(ColorConvert.Opaque(list.ClearColor));
@@ -66,9 +85,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         _textures.EndFrame();
-        Present();
-        DrawCalls = _drawCalls + 1;
-        FramesPresented++;
     }
 
     void Present()
@@ -187,10 +203,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _drawCalls++;
     }
 
-    /// <summary>The whole design canvas of the last frame as PNG bytes, whatever the window's size.</summary>
-    /// <summary>The canvas as PNG bytes, optionally scaled to <paramref name="width"/> × <paramref name="height"/>.</summary>
+    /// <summary>
+    /// The canvas of the frame the window shows, as PNG bytes, optionally scaled to
+    /// <paramref name="width"/> × <paramref name="height"/>; refused when the canvas holds another frame.
+    /// </summary>
     public byte[] CapturePng(int width = 0, int height = 0)
     {
+        if (!Guard.MayCapture(out string why)) throw new InvalidOperationException("no screenshot: " + why);
         var img = Raylib.LoadImageFromTexture(_target.Texture);
         try
         {
