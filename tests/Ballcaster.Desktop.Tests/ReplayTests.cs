@@ -55,13 +55,16 @@ public sealed class ReplayTests : IDisposable
     }
 
     /// <summary>
-    /// The state dump as text, less its analytics counters: a replay keeps no data folder and so
-    /// collects no analytics (playing a recording again is not a second play of the level).
+    /// The state dump as text, less its analytics counters and the reminder plan: a replay keeps no
+    /// data folder and so collects no analytics (playing a recording again is not a second play of
+    /// the level), and reminders are planned from the wall clock at start-up, so two runs a few
+    /// seconds apart may name different times for the next one.
     /// </summary>
     static string WithoutAnalytics(string path)
     {
         var node = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!.AsObject();
         node.Remove("analytics");
+        node.Remove("reminders");
         return node.ToJsonString();
     }
 

@@ -251,8 +251,8 @@ public sealed partial class GameController : Behaviour
         if (Utils.GameMode == GameMode.Normal && bricks.Count > 0) bottomBricks = Brick_Get_Bottom_Column(false);
         Load_Skin_Ball();
         Load_Skin_Theme();
-        if (levelText is not null)
-            levelText.Text = Localization.Get(TextKeys.LevelCaption) + NumberText.Of(Utils.CurrentLevel + 1);
+        // Localized, not written once: a language switched from the pause panel's settings shows at once.
+        if (levelText is not null) LocalizedLabel.Attach(levelText, TextKeys.LevelCaption, NumberText.Of(Utils.CurrentLevel + 1));
         Ball_Speed_Reset();
         Services.LevelServices.LevelSetUp();
     }

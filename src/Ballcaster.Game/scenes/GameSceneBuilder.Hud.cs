@@ -160,7 +160,7 @@ public sealed partial class GameSceneBuilder
         // The strip under the board, over the booster bar while aiming: releasing there fires nothing.
         var cancel = SceneUi.Image(layer, "CancelZone", art.Get(ArtNames.Ui.PanelInner), new Color(0.1f, 0.14f, 0.3f, 0.92f), ImageType.Sliced);
         cancel.RaycastTarget = false;
-        cancel.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(1076, CancelZoneHeight), new Vector2(0, 16), new Vector2(0.5f, 0));
+        cancel.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(1076, CancelZoneHeight), new Vector2(0, BoosterBarBottom - 20), new Vector2(0.5f, 0));
         var cancelLabel = SceneUi.Label(cancel.Transform, "Caption", T(TextKeys.AimCancel), 46, new Color(0.85f, 0.9f, 1f, 0.9f));
         cancelLabel.RectTransform.Stretch();
         cancelLabel.RaycastTarget = false;

@@ -34,4 +34,24 @@ public sealed class BottomBarLayoutTests
             Assert.False(Overlap(banner, r), $"the banner {banner} covers {name} {r}");
         }
     }
+
+    [Fact]
+    public void While_aiming_the_cancel_zone_covers_the_whole_booster_bar_badges_included()
+    {
+        using var game = LevelGame.Start(1);
+        var c = game.Controller;
+        c.controller_Btn_Cancel!.SetActive(true);
+        game.Host.Step(1);
+
+        var zone = c.cancelZone!.GetScreenRect();
+        static bool Inside(RectF inner, RectF outer) =>
+            inner.X >= outer.X && inner.XMax <= outer.XMax && inner.Y >= outer.Y && inner.YMax <= outer.YMax;
+        foreach (var name in GameSceneBuilder.BoosterButtonNames)
+        {
+            var button = GameObject.Find(name)!;
+            var badge = button.Transform.Find("Badge")!.GameObject.RectTransform!.GetScreenRect();
+            Assert.True(Inside(button.RectTransform!.GetScreenRect(), zone), $"{name} sticks out of the cancel zone {zone}");
+            Assert.True(Inside(badge, zone), $"the badge of {name} {badge} sticks out of the cancel zone {zone}");
+        }
+    }
 }

@@ -19,4 +19,24 @@ public sealed class TopBarLayoutTests
         foreach (var other in (string[])["Star0", "Star1", "Star2", Ballcaster.Game.Scenes.GameSceneBuilder.PauseButtonName])
             Assert.False(Overlap(score, RectOf(other)), $"the score {score} overlaps {other} {RectOf(other)}");
     }
+
+    [Fact]
+    public void The_level_caption_follows_a_language_switch_made_during_the_level()
+    {
+        using var game = LevelGame.Start(3);
+        var caption = GameObject.Find("LevelText")!.GetComponent<Ballcaster.Engine.UI.Label>()!;
+        Assert.Equal("LEVEL 3", caption.Text);
+        try
+        {
+            Game.Core.LanguageManager.Instance!.SetLanguage_Vietnamese();
+            game.Host.Step(1);
+            Assert.Equal("CẤP ĐỘ 3", caption.Text);
+        }
+        finally
+        {
+            Game.Core.LanguageManager.Instance?.SetLanguage_English();
+        }
+        game.Host.Step(1);
+        Assert.Equal("LEVEL 3", caption.Text);
+    }
 }
