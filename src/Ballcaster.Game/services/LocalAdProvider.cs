@@ -76,14 +76,14 @@ public sealed class LocalAdProvider : Behaviour, IAdProvider
         if (ring is not null) ring.FillAmount = 1f;
         if (closeRewarded is not null) closeRewarded.Interactable = true;
         rewardedCard?.Show();
-        Log.Info($"Sponsored break: placeholder video of {_remaining:0.#} s.");
+        Log.Debug($"Sponsored break: placeholder video of {_remaining:0.#} s.");
     }
 
     public void ShowInterstitial(Action? onClosed)
     {
         _onInterstitial = onClosed ?? (() => { });
         interstitialCard?.Show();
-        Log.Info("Sponsored break: placeholder interstitial.");
+        Log.Debug("Sponsored break: placeholder interstitial.");
     }
 
     public void ShowBanner() => banner?.SetActive(true);
@@ -139,7 +139,7 @@ public sealed class LocalAdProvider : Behaviour, IAdProvider
         _onRewarded = null;
         if (closeRewarded is not null) closeRewarded.Interactable = false;
         rewardedCard?.Hide();
-        Log.Info($"Sponsored break ended: {result}.");
+        Log.Debug($"Sponsored break ended: {result}.");
         done(result);
     }
 
