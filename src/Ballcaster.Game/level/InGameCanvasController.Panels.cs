@@ -128,6 +128,8 @@ public sealed partial class InGameCanvasController
             VideoMultiplier = coins > 0 ? WinVideoMultiplier : 0,
             OnVideoBonus = _onVideoBonus ??= WinVideoBonus,
             OnClaim = coins > 0 ? _onClaim ??= WinClaim : null,
+            // The stars just earned can go straight into the building.
+            OnBuilding = Utils.GameMode == GameMode.Normal && PopupManager.Instance?.buildingPopup is not null ? _onBuilding ??= Btn_Building : null,
         });
         // After the last level there is nowhere to go on to.
         winPopup.btnNext?.GameObject.SetActive(RootManager.Instance?.IsCanNext() ?? true);
@@ -296,6 +298,17 @@ public sealed partial class InGameCanvasController
     }
 
     /// <summary>Home (top bar, pause and result panels).</summary>
+    Action? _onBuilding;
+
+    /// <summary>The win panel's way to the building: home, where the building shows with its markers.</summary>
+    public void Btn_Building()
+    {
+        int played = GameController.Instance?.PlayedLevel ?? Utils.CurrentLevel;
+        Leave(toHome: true, replay: false);
+        LevelServices.LeftForHome();
+        LevelServices.BuildingChosen(played);
+    }
+
     public void Btn_BackHome()
     {
         Leave(toHome: true, replay: false);

@@ -53,6 +53,9 @@ public static class LevelServices
     public static void LeftForNext() => AdsManager.Instance?.showIntertital(true, true, false, "NextLevel");
 
     /// <summary>The level was left for home.</summary>
+    /// <summary>The win panel's building button, after level index <paramref name="levelIndex"/>.</summary>
+    public static void BuildingChosen(int levelIndex) => HandleAnalytics.Report(AnalyticsNames.SwitchBackBuilding(levelIndex, V));
+
     public static void LeftForHome()
     {
         if (PastQuietLevels) AdsManager.Instance?.showIntertital(false, false, false, "BackHome");

@@ -61,7 +61,8 @@ internal static partial class BuildingArt
         yield return ArtPiece.Ui(BuildingArtNames.MarkerRemove, 128, (c, w, h) => Marker(c, w, h, true));
         yield return ArtPiece.Ui(BuildingArtNames.Hammer, 128, (c, w, h) => HammerIcon(c, w, h));
         yield return ArtPiece.Ui(BuildingArtNames.Broom, 128, (c, w, h) => BroomIcon(c, w, h));
-        yield return ArtPiece.Ui(BuildingArtNames.Worker, 160, 240, Worker);
+        yield return ArtPiece.Ui(BuildingArtNames.Worker, 160, 240, (c, w, h) => Worker(c, w, h, false));
+        yield return ArtPiece.Ui(BuildingArtNames.WorkerFemale, 160, 240, (c, w, h) => Worker(c, w, h, true));
         yield return ArtPiece.Ui(BuildingArtNames.Dust, 128, Dust);
         yield return ArtPiece.Ui(BuildingArtNames.CardFrame, 128, CardFrame).Sliced(40);
         int roomSizeX = (int)(BuildingCatalogue.RoomSize.X * Scale), roomSizeY = (int)(BuildingCatalogue.RoomSize.Y * Scale);
@@ -325,10 +326,16 @@ internal static partial class BuildingArt
     }
 
     /// <summary>The builder who stands in the room: hard hat, overalls, a wave of the hand.</summary>
-    static void Worker(SKCanvas c, float w, float h)
+    static void Worker(SKCanvas c, float w, float h, bool female)
     {
-        var skin = Ink.Rgb(0xFFC89A);
-        var suit = Ink.Rgb(0x3E7BE0);
+        var skin = female ? Ink.Rgb(0xF6C29A) : Ink.Rgb(0xFFC89A);
+        var suit = female ? Ink.Rgb(0xE0508A) : Ink.Rgb(0x3E7BE0);
+        if (female)
+        {
+            // A ponytail swinging out from under the hat.
+            using var tail = Shapes.RoundPoly(8, new SKPoint(w * 0.62f, h * 0.2f), new SKPoint(w * 0.86f, h * 0.22f), new SKPoint(w * 0.9f, h * 0.4f), new SKPoint(w * 0.72f, h * 0.34f));
+            Part(c, tail, Ink.Rgb(0x8A4A2A), 2.5f, 0.3f, 0);
+        }
         FloorShadow(c, w / 2, h - 4, w * 0.32f);
         // Legs and boots.
         Part(c, new SKRect(w * 0.32f, h * 0.64f, w * 0.47f, h * 0.94f), 6, Ink.Dark(suit, 0.15f));
@@ -356,6 +363,11 @@ internal static partial class BuildingArt
         Ink.Stroke(c, smile, Ink.Outline, 2.5f);
         Ink.FillCircle(c, w * 0.38f, h * 0.31f, 4, Ink.Alpha(Ink.Rgb(0xFF7A7A), 0.5f));
         Ink.FillCircle(c, w * 0.62f, h * 0.31f, 4, Ink.Alpha(Ink.Rgb(0xFF7A7A), 0.5f));
+        if (female)
+        {
+            using var fringe = Shapes.RoundPoly(6, new SKPoint(w * 0.3f, h * 0.2f), new SKPoint(w * 0.7f, h * 0.2f), new SKPoint(w * 0.66f, h * 0.25f), new SKPoint(w * 0.34f, h * 0.25f));
+            Part(c, fringe, Ink.Rgb(0x8A4A2A), 2, 0.2f, 0);
+        }
         using var hat = Shapes.RoundPoly(5, new SKPoint(w * 0.27f, h * 0.2f), new SKPoint(w * 0.33f, h * 0.08f), new SKPoint(w * 0.67f, h * 0.08f), new SKPoint(w * 0.73f, h * 0.2f));
         Emblem.Draw(c, hat, Ink.Rgb(0xFFE45A), Ink.Rgb(0xF2B01A), 2.5f, 0.5f, null, 0);
         Part(c, new SKRect(w * 0.2f, h * 0.18f, w * 0.8f, h * 0.22f), 3, Ink.Rgb(0xF2B01A), 2.5f, 0.2f, 0);

@@ -12,6 +12,7 @@ public static class BuildingArtNames
     public const string Hammer = "building_hammer";
     public const string Broom = "building_broom";
     public const string Worker = "building_worker";
+    public const string WorkerFemale = "building_worker_female";
     public const string Dust = "building_dust";
     public const string CardFrame = "building_card_frame";
 
@@ -29,7 +30,7 @@ public static class BuildingArtNames
 
     internal static string[] Collect(BuildingCatalogue catalogue)
     {
-        var names = new List<string> { MarkerBuild, MarkerRemove, Hammer, Broom, Worker, Dust, CardFrame };
+        var names = new List<string> { MarkerBuild, MarkerRemove, Hammer, Broom, Worker, WorkerFemale, Dust, CardFrame };
         for (int r = 0; r < catalogue.Rooms.Count; r++)
         {
             names.Add(Room(r));

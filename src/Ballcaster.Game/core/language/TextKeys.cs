@@ -152,7 +152,6 @@ public static class TextKeys
     public const string BuildingClean = "building.clean";
     public const string BuildingRooms = "building.rooms";
     public const string BuildingRoomLocked = "building.room.locked";
-    public const string BuildingDone = "building.done";
     /// <summary>The shipped rooms' titles: each room's title key is "building.room." and its catalogue name.</summary>
     public const string BuildingRoomLiving = "building.room.living";
     public const string BuildingRoomKitchen = "building.room.kitchen";

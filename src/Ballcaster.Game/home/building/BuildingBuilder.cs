@@ -48,11 +48,9 @@ public sealed class BuildingBuilder
         popup.roomRoot = rooms;
         for (int r = 0; r < catalogue.Rooms.Count; r++) popup.listRoom.Add(BuildRoom(popup, rooms, catalogue.Rooms[r], r));
 
-        var worker = DialogKit.Image(rooms, "Worker", BuildingArtNames.Worker, WorkerSize, WorkerAt);
-        worker.PreserveAspect = true;
-        worker.RectTransform.DoAnchorPosY(WorkerAt.Y + 10, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
-        popup.worker = worker.GameObject;
-        worker.GameObject.SetActive(false);
+        popup.male = Worker(rooms, "Worker", BuildingArtNames.Worker);
+        popup.female = Worker(rooms, "WorkerFemale", BuildingArtNames.WorkerFemale);
+        popup.worker = popup.male;
 
         BuildTitle(popup, rooms);
         popup.buildingEffectController = BuildEffects(rooms);
@@ -60,6 +58,15 @@ public sealed class BuildingBuilder
         host.buildingPopup = popup;
         GameApp.Current?.AddStatePart(popup.AddState);
         return popup;
+    }
+
+    GameObject Worker(Transform parent, string name, string sprite)
+    {
+        var worker = DialogKit.Image(parent, name, sprite, WorkerSize, WorkerAt);
+        worker.PreserveAspect = true;
+        worker.RectTransform.DoAnchorPosY(WorkerAt.Y + 10, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
+        worker.GameObject.SetActive(false);
+        return worker.GameObject;
     }
 
     BuildingRoom BuildRoom(BuildingPopup popup, Transform parent, BuildingRoomInfo info, int index)

@@ -46,6 +46,9 @@ public sealed class BuildingPopup : Behaviour, IBuildingPopup
     /// <summary>Where the flying stars of a purchase land.</summary>
     public RectTransform? priceIcon;
     public BuildingEffectController? buildingEffectController;
+    /// <summary>The two builders; <see cref="worker"/> is the one working in the room on show.</summary>
+    public GameObject? male;
+    public GameObject? female;
     public GameObject? worker;
     public Label? roomTitle;
     public Label? roomProgress;
@@ -116,6 +119,11 @@ public sealed class BuildingPopup : Behaviour, IBuildingPopup
             view.GameObject.SetActive(shown);
             if (shown) _buildingRoom = view;
         }
+        // Two rooms of three have the builder, the third his colleague: the same room always has the same one.
+        var chosen = current % 3 == 2 ? female ?? male : male ?? female;
+        if (worker is not null && worker != chosen) worker.SetActive(false);
+        if (chosen is not null) chosen.SetActive(worker?.ActiveSelf ?? false);
+        worker = chosen;
         RefreshTitle();
     }
 

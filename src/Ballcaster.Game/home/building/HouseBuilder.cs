@@ -20,6 +20,7 @@ public sealed class HouseBuilder
     public Vector2 PanelSize { get; init; } = new(1000, 1290);
     public Vector2 PanelAt { get; init; } = new(0, 40);
     public float CardGap { get; init; } = 24f;
+    public float CardHeight { get; init; } = 480f;
 
     public HousePopup Build(HomeManager home, Transform parent, BuildingCatalogue catalogue)
     {
@@ -35,8 +36,10 @@ public sealed class HouseBuilder
         int n = catalogue.Rooms.Count;
         int rows = (n + 1) / 2;
         float width = (PanelSize.X - 80 - CardGap) / 2;
-        float height = MathF.Min(500, (PanelSize.Y - 190 - CardGap * (rows - 1)) / rows);
-        var grid = DialogKit.Node(panel.Transform, "Cards", new Vector2(PanelSize.X - 80, PanelSize.Y - 190), new Vector2(0, -40));
+        float height = MathF.Min(CardHeight, (PanelSize.Y - 190 - CardGap * (rows - 1)) / rows);
+        // The panel holds its cards and no more.
+        panel.RectTransform.SizeDelta = new Vector2(PanelSize.X, rows * height + (rows - 1) * CardGap + 200);
+        var grid = DialogKit.Node(panel.Transform, "Cards", new Vector2(PanelSize.X - 80, rows * height + (rows - 1) * CardGap), new Vector2(0, -30));
         float top = (rows * height + (rows - 1) * CardGap) / 2 - height / 2;
         for (int i = 0; i < n; i++)
         {
@@ -74,7 +77,7 @@ public sealed class HouseBuilder
             if (thing.Type == BuildingType.Remove) continue;
             DialogKit.Image(picture, "Item" + i.ToString(CultureInfo.InvariantCulture), BuildingArtNames.Item(index, i, true), new Vector2(thing.W, thing.H), new Vector2(thing.X, thing.Y));
         }
-        var name = DialogKit.Caption(card.Transform, "Name", "", 44, new Vector2(size.X - 150, 60), new Vector2(-50, -size.Y / 2 + 40));
+        var name = DialogKit.Caption(card.Transform, "Name", "", 44, new Vector2(size.X - 170, 60), new Vector2(-60, -size.Y / 2 + 40));
         name.BestFit = true;
         name.BestFitMinSize = 24;
         name.BestFitMaxSize = 44;
@@ -85,6 +88,9 @@ public sealed class HouseBuilder
         progress.BestFitMinSize = 22;
         progress.BestFitMaxSize = 40;
         item.progressText = progress;
+        var done = DialogKit.Icon(card.Transform, "Done", ArtNames.Icons.Check, 70, new Vector2(size.X / 2 - 70, -size.Y / 2 + 42));
+        done.GameObject.SetActive(false);
+        item.doneIcon = done.GameObject;
 
         var locked = DialogKit.Stretched(card.Transform, "Locked");
         var shade = DialogKit.Image(locked, "Shade", ArtNames.Ui.PanelInner, Vector2.Zero, type: ImageType.Sliced);

@@ -13,6 +13,8 @@ public sealed class HouseItem : Behaviour
     public int id;
     public GameObject? locked;
     public Label? progressText;
+    /// <summary>Shown instead of the progress once every item of the room is bought.</summary>
+    public GameObject? doneIcon;
 
     public bool IsLocked => locked is { ActiveSelf: true };
 
@@ -25,9 +27,10 @@ public sealed class HouseItem : Behaviour
             var rooms = root.BuildingCatalogue.buildingData;
             int all = id < rooms.Count ? rooms[id].listItemData.Count : 0;
             int bought = open ? Math.Min(root.GetBuildingItem(id), all) : 0;
-            progressText.Text = bought >= all && all > 0
-                ? Localization.Get(TextKeys.BuildingDone)
-                : FormattableString.Invariant($"{bought}/{all}");
+            bool done = bought >= all && all > 0;
+            progressText.Text = FormattableString.Invariant($"{bought}/{all}");
+            progressText.GameObject.SetActive(!done);
+            doneIcon?.SetActive(done);
         }
         if (root is not null && id == root.Building && GameObject.RectTransform is { } rt) housePopup?.SetSelectedBounder(rt);
     }

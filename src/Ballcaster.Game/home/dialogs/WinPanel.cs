@@ -39,6 +39,7 @@ public sealed class WinPanel : ResultPanel
     public Button? btnX2;
     public Label? x2Text;
     public Button? btnRescue;
+    public Button? btnBuilding;
     public Button? btnClaim;
     /// <summary>Where the coins of the claim fly from.</summary>
     public Transform? coinFollow;
@@ -102,6 +103,7 @@ public sealed class WinPanel : ResultPanel
         if (x2Text is not null) x2Text.Text = Localization.Get(TextKeys.Claim) + " X" + o.VideoMultiplier.ToString(CultureInfo.InvariantCulture);
         btnClaim?.GameObject.SetActive(o.OnClaim is not null && !_claimed && !_videoAsked);
         btnRescue?.GameObject.SetActive(o.OnRescue is not null);
+        btnBuilding?.GameObject.SetActive(o.OnBuilding is not null && o.OnRescue is null);
         LayOutOffers();
         if (btnHome is null || btnNext is null) Log.WarnOnce("win-no-buttons", "The win panel is missing a button; the ones there still work.");
 
@@ -117,7 +119,7 @@ public sealed class WinPanel : ResultPanel
     void LayOutOffers()
     {
         _offers.Clear();
-        foreach (var b in new[] { btnClaim, btnX2, btnRescue })
+        foreach (var b in new[] { btnClaim, btnX2, btnRescue, btnBuilding })
             if (b is not null && b.GameObject.ActiveSelf) _offers.Add(b);
         int n = _offers.Count;
         if (n == 0) return;
@@ -217,6 +219,8 @@ public sealed class WinPanel : ResultPanel
     public void Btn_Home() => Choose(_options.OnHome);
 
     public void Btn_Rescue() => Choose(_options.OnRescue);
+
+    public void Btn_Building() => Choose(_options.OnBuilding);
 
     /// <summary>The video offer: a watched video multiplies the coins shown; either way the offer is gone for this win.</summary>
     public void Btn_Reward_x2()

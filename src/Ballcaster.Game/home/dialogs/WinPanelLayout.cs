@@ -67,6 +67,11 @@ internal static class WinPanelLayout
         win.btnNext = next;
         win.btnReplay = replay;
         win.btnRescue = rescue;
+        var building = DialogKit.Button(panel, "Building", ArtNames.Ui.ButtonBlue, new Vector2(470, 140), new Vector2(0, -220), TextKeys.HomeHouse, ArtNames.Home.IconHouse, 54);
+        building.OnClick.AddListener(win.Btn_Building);
+        building.GameObject.SetActive(false);
+        win.btnBuilding = building;
+        window.popButtons.Add(building.Transform);
         var claim = DialogKit.Button(panel, "Claim", ArtNames.Ui.ButtonGreen, new Vector2(470, 140), new Vector2(0, -220), TextKeys.Claim, ArtNames.Icons.Coin, 54);
         claim.OnClick.AddListener(win.Btn_Claim);
         claim.GameObject.SetActive(false);

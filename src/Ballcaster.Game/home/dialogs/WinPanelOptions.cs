@@ -27,4 +27,7 @@ public sealed class WinPanelOptions
 
     /// <summary>When given, a button leads to the rescue level the win unlocked.</summary>
     public Action? OnRescue { get; init; }
+
+    /// <summary>When given and no rescue level is offered, a button leads to the building.</summary>
+    public Action? OnBuilding { get; init; }
 }
