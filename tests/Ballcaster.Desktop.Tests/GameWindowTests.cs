@@ -205,8 +205,9 @@ public sealed class GameWindowTests(DisplayServer display) : IDisposable
         }
         script.Append("quit\n");
         var path = _tmp.Write("keys.txt", script.ToString());
+        // About 2,600 fixed-clock frames: close to two minutes in a hidden window on an idle machine, more on a busy one.
         var run = GameProcess.Run(["--level", "1", "--script", path, "--data-dir", _tmp.File("data"), "--fixed-clock", "--hidden-window"],
-            display.ProcessEnvironment(_tmp.File("xdg")), timeoutSeconds: 120, workingDirectory: _tmp.Path);
+            display.ProcessEnvironment(_tmp.File("xdg")), timeoutSeconds: 300, workingDirectory: _tmp.Path);
         Assert.True(run.ExitCode == 0, run.ToString());
 
         using var first = JsonDocument.Parse(File.ReadAllText(states[0]));
