@@ -15,6 +15,18 @@ public sealed class ParticleEmissionModule
 
     public IReadOnlyList<ParticleBurst> Bursts => _bursts;
 
+    /// <summary>
+    /// Share of each burst's particles actually born (0 … 1; a burst that would emit some still
+    /// emits at least one). Lets a game thin its effects out without rebuilding them.
+    /// </summary>
+    public float CountScale
+    {
+        get => _countScale;
+        set => _countScale = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
+
+    float _countScale = 1f;
+
     /// <summary>Changes whenever the bursts change, so the system can resize what it tracks.</summary>
     internal int Version { get; private set; }
 

@@ -117,6 +117,7 @@ public sealed partial class ParticleSystem
                 if (at > end || (at == end && !final)) break;
                 _burstFired[b]++;
                 int n = burst.MinCount == burst.MaxCount ? burst.MinCount : _random.NextInt(burst.MinCount, burst.MaxCount);
+                if (Emission.CountScale < 1f && n > 0) n = Math.Max(1, (int)MathF.Round(n * Emission.CountScale));
                 float into = done + MathF.Max(0, at - _time);
                 float f = frame > 0 ? into / frame : 1f;
                 for (int k = 0; k < n; k++) Spawn(from, to, f, MathF.Max(0, frame - into));

@@ -25,6 +25,7 @@ internal static class ArtCatalog
         all.AddRange(SkinBallArt.Pieces());
         all.AddRange(SkinThemeArt.Pieces());
         all.AddRange(BuildingArt.Pieces());
+        all.AddRange(BannerArt.Pieces());
         return all;
     }
 }

@@ -186,6 +186,7 @@ public sealed partial class GameSceneBuilder
         var go = new GameObject("NuclearBlast", parent);
         var fx = go.AddComponent<EffectRigAnimation>();
         fx.skeletonAnimation = Rig(go.Transform, "Rig", EffectRigs.Nuclear, art, 1f, FxOrder + 4);
+        fx.calmSkin = EffectRigs.Calm;
         fx.anim = EffectRigs.Play;
         fx.playSoundFx = true;
         fx.soundType = SoundType.Explosion;

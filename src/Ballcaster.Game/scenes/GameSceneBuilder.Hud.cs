@@ -1,8 +1,10 @@
 using System.Numerics;
+using Ballcaster.Engine.Animation;
 using Ballcaster.Engine.Core;
 using Ballcaster.Engine.Rendering;
 using Ballcaster.Engine.UI;
 using Ballcaster.Game.Art;
+using Ballcaster.Game.Board;
 using Ballcaster.Game.Core;
 using Ballcaster.Game.Level;
 
@@ -77,7 +79,7 @@ public sealed partial class GameSceneBuilder
         controller.uI_afterGroup = after;
 
         BuildCancelZone(controller, art, layer);
-        BuildBanners(canvas.GameObject, layer);
+        BuildBanners(canvas.GameObject, layer, art);
         BuildBoosterPictures(controller, art, root);
 
         BuildResultPanels(hud, root);
@@ -176,25 +178,38 @@ public sealed partial class GameSceneBuilder
         controller.cancelZone = cancel.RectTransform;
     }
 
-    static void BuildBanners(GameObject owner, Transform layer)
+    static void BuildBanners(GameObject owner, Transform layer, GameArtSet art)
     {
         var announcer = owner.AddComponent<ActionController>();
-        (string Key, float Size, string Color)[] banners =
+        // The praise banners sit a little above the middle, clear of the launcher and the booster
+        // bar below and of the score and combo counter under the top bar.
+        (string Key, float Size, string Ink, float Y)[] banners =
         [
-            (TextKeys.ComboStart, 150, "#FFFFFF"),
-            (TextKeys.ComboCool, 130, "#7CF3FF"),
-            (TextKeys.ComboNiceShot, 120, "#A8FF7C"),
-            (TextKeys.ComboAmazing, 140, "#FFD84D"),
+            (TextKeys.ComboStart, 120, "#FFFFFF", 0),
+            (TextKeys.ComboCool, 112, "#FFFFFF", 140),
+            (TextKeys.ComboNiceShot, 104, "#FFFFFF", 140),
+            (TextKeys.ComboAmazing, 112, "#FFF3B0", 140),
         ];
-        announcer.banners = new Label?[banners.Length];
+        var atlas = BannerKit.Atlas(art);
+        announcer.skeletonGraphics = new RigCanvasSkeleton?[banners.Length];
         for (int i = 0; i < banners.Length; i++)
         {
-            var label = SceneUi.Label(layer, "Banner" + (ActionType)i, T(banners[i].Key), banners[i].Size, Color.Hex(banners[i].Color));
-            label.RectTransform.Place(SceneUi.Center, new Vector2(1000, 220), Vector2.Zero, SceneUi.Center);
-            label.OutlineWidth = banners[i].Size * 0.09f;
-            label.RaycastTarget = false;
-            label.GameObject.SetActive(false);
-            announcer.banners[i] = label;
+            var (key, size, ink, y) = banners[i];
+            var player = BannerKit.Create(layer, "Banner" + (ActionType)i, BannerRigs.ForAction(i), atlas, T(key), size, Color.Hex(ink), new Vector2(0, y), out var word);
+            announcer.skeletonGraphics[i] = player;
+            if (i == (int)ActionType.Start)
+            {
+                announcer.startWord = word;
+                announcer.startTextKey = key;
+                continue;
+            }
+            var fx = player.GameObject.AddComponent<ComboBanner>();
+            fx.skeletonGraphic = player;
+            fx.anim = BannerRigs.Animation;
+            fx.playSoundFx = true;
+            fx.soundType = Sound.SoundType.TextAction;
+            fx.word = word;
+            fx.textKey = key;
         }
     }
 

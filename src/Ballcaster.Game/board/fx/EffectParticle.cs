@@ -29,13 +29,16 @@ public sealed class EffectParticle : Behaviour
     {
         if (playSoundFx) AudioManager.Instance?.Play(soundType);
         _left = timeDelay;
-        Restart(particle);
-        for (int i = 0; i < extra.Length; i++) Restart(extra[i]);
+        // Read on every play, so switching reduced motion on thins the next burst already.
+        float share = Accessibility.ReducedMotion ? Accessibility.ReducedParticleShare : 1f;
+        Restart(particle, share);
+        for (int i = 0; i < extra.Length; i++) Restart(extra[i], share);
     }
 
-    static void Restart(ParticleSystem? p)
+    static void Restart(ParticleSystem? p, float share)
     {
         if (p is null) return;
+        p.Emission.CountScale = share;
         p.Stop(clear: true);
         p.Play();
     }

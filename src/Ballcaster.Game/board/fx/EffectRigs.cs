@@ -15,6 +15,8 @@ public static class EffectRigs
 {
     public const string Play = "play";
     public const string Idle = "idle";
+    /// <summary>The skin a blast wears with reduced motion: the same fireball without the screen-wide flash.</summary>
+    public const string Calm = "calm";
 
     static readonly RigCurve Out = RigCurve.Eased(Ease.OutQuad);
     static readonly RigCurve OutCubic = RigCurve.Eased(Ease.OutCubic);
@@ -137,6 +139,7 @@ public static class EffectRigs
         .AddSlot("ring2", "ring2", Effects.WaveRing, Color.Hex("#9CFF6B"))
         .AddSlot("ball", "ball", Effects.NuclearBlast, Color.White)
         .AddSlot("flash", "flash", Particles.Dot, Color.Hex("#FFFFF0"))
+        .AddSkin(Calm, ("flash", null))
         .AddAnimation(Play, a => a.Duration(1.5f)
             .Scale("flash", 0f, 2f, 2f).Scale("flash", 0.18f, 34f, 34f, OutCubic).Scale("flash", 0.7f, 40f, 40f)
             .Alpha("flash", 0f, 1f).Alpha("flash", 0.15f, 0.95f).Alpha("flash", 0.7f, 0f, InQuad)

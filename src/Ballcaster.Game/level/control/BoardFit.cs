@@ -119,10 +119,10 @@ public sealed class BoardFit
         return new GameController.Bounds(-c / 2f, c / 2f, bottom, top);
     }
 
-    /// <summary>Shakes the camera for <paramref name="time"/> seconds; ignored while a shake runs.</summary>
+    /// <summary>Shakes the camera for <paramref name="time"/> seconds; ignored while a shake runs and with reduced motion.</summary>
     public void Shake(float time)
     {
-        if (_isShake || _cameraTransform is null) return;
+        if (_isShake || _cameraTransform is null || Accessibility.ReducedMotion) return;
         _isShake = true;
         int vibrato = (int)(time * 20);
         Engine.Tweening.TweenExtensions.DoShakeRotation(_cameraTransform, time, 2f, vibrato, 90f, true).SetId(_shakeId);
