@@ -130,6 +130,7 @@ public sealed partial class InGameCanvasController
             OnClaim = coins > 0 ? _onClaim ??= WinClaim : null,
             // The stars just earned can go straight into the building.
             OnBuilding = Utils.GameMode == GameMode.Normal && PopupManager.Instance?.buildingPopup is not null ? _onBuilding ??= Btn_Building : null,
+            IsRescue = Utils.GameMode == GameMode.Rescue,
         });
         // After the last level there is nowhere to go on to.
         winPopup.btnNext?.GameObject.SetActive(RootManager.Instance?.IsCanNext() ?? true);

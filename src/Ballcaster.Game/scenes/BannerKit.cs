@@ -5,6 +5,7 @@ using Ballcaster.Engine.Rendering;
 using Ballcaster.Engine.UI;
 using Ballcaster.Game.Art;
 using Ballcaster.Game.Board;
+using Ballcaster.Game.Core;
 
 namespace Ballcaster.Game.Scenes;
 
@@ -55,5 +56,28 @@ public static class BannerKit
         rider.label = word;
         go.SetActive(false);
         return player;
+    }
+
+    /// <summary>
+    /// A result banner (<see cref="RigGraphic"/>) on a panel: its word follows the language like the
+    /// panel's other texts, and its rig keeps moving while the game is paused under the panel.
+    /// </summary>
+    public static RigGraphic Result(Transform parent, string name, RigData rig, string[] starts, string[] loops, string textKey, float fontSize, Color ink, Vector2 position, float scale, out Label word)
+    {
+        var player = Create(parent, name, rig, Atlas(GameApp.Art), Localization.Get(textKey), fontSize, ink, position, out word);
+        player.UnscaledTime = true;
+        player.GameObject.RectTransform!.LocalScale = new Vector3(scale, scale, 1);
+        LocalizedLabel.Attach(word, textKey, "");
+        var banner = player.GameObject.AddComponent<RigGraphic>();
+        banner.skeletonGraphic = player;
+        banner.animStarts = starts;
+        banner.animLoops = loops;
+        var label = word;
+        banner.onSkin = skin =>
+        {
+            var rt = label.RectTransform;
+            rt.SizeDelta = new Vector2(BannerRigs.WordWidthFor(skin), rt.SizeDelta.Y);
+        };
+        return banner;
     }
 }

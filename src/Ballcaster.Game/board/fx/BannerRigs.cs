@@ -141,18 +141,11 @@ public static class BannerRigs
 
     static RigData BuildWin()
     {
-        var b = Frame("banner_win", Color.Hex("#FFB020"), Color.Hex("#FFF1A8"));
-        // Stars rise out from behind the ribbon, one per star won.
-        b.AddBone("stars", "root", 0, 1.05f);
-        float[] starX = [-1.35f, 0f, 1.35f];
-        for (int i = 0; i < 3; i++)
-        {
-            b.AddBone("star" + i, "stars", starX[i], i == 1 ? 0.35f : 0f, i == 0 ? 14 : i == 2 ? -14 : 0, i == 1 ? 1.15f : 0.95f, i == 1 ? 1.15f : 0.95f);
-            b.AddSlot("star" + i, "star" + i, Star, Color.White, 1);
-        }
+        var b = Frame("banner_win", Color.Hex("#FFB020"), Color.Hex("#FFC53D"));
+        // One, two or three stars: the more stars, the wider the rays and the brighter the twinkles.
         for (int k = 0; k < 3; k++)
         {
-            int stars = k + 1;
+            float rays = 1.25f + 0.3f * k, twinkle = 0.8f + 0.25f * k, glow = 0.45f + 0.15f * k;
             b.AddAnimation(WinStarts[k], a =>
             {
                 a.Duration(0.95f)
@@ -161,38 +154,29 @@ public static class BannerRigs
                  .Alpha("ribbon", 0f, 0f).Alpha("ribbon", 0.1f, 1f)
                  .Alpha(WordSlot, 0f, 0f).Alpha(WordSlot, 0.2f, 1f)
                  .Scale(WordBone, 0f, 0.4f, 0.4f).Scale(WordBone, 0.42f, 1.18f, 1.18f, Out).Scale(WordBone, 0.6f, 1f, 1f, InOut)
-                 .Scale("rays", 0f, 0f, 0f).Scale("rays", 0.5f, 0f, 0f).Scale("rays", 0.95f, 1.5f + 0.2f * k, 1.5f + 0.2f * k, OutBack)
+                 .Scale("rays", 0f, 0f, 0f).Scale("rays", 0.4f, 0f, 0f).Scale("rays", 0.95f, rays, rays, OutBack)
                  .Rotate("rays", 0f, 0).Rotate("rays", 0.95f, 30)
-                 .Alpha("rays", 0f, 0.85f)
-                 .Scale("glow", 0f, 6f, 3.5f).Alpha("glow", 0f, 0f).Alpha("glow", 0.5f, 0f).Alpha("glow", 0.95f, 0.7f);
-                for (int i = 0; i < 3; i++)
+                 .Alpha("rays", 0f, 0.5f + 0.15f * k)
+                 .Scale("glow", 0f, 6f, 3f).Alpha("glow", 0f, 0f).Alpha("glow", 0.4f, 0f).Alpha("glow", 0.95f, glow);
+                for (int i = 0; i < Twinkles; i++)
                 {
-                    bool shown = i == 1 ? stars >= 1 : i == 0 ? stars >= 2 : stars >= 3;
-                    float at = 0.35f + 0.12f * i;
-                    string s = "star" + i;
-                    a.Scale(s, 0f, 0, 0).Scale(s, at, 0, 0);
-                    if (shown) a.Scale(s, at + 0.25f, 1.25f, 1.25f, OutBack).Scale(s, at + 0.4f, 1f, 1f, InOut);
-                    a.Translate(s, 0f, 0, -0.8f).Translate(s, at, 0, -0.8f).Translate(s, at + 0.3f, 0, 0, OutBack);
+                    if (i <= k + 1) Twinkle(a, i, 0.45f + 0.08f * i, 0.5f, twinkle);
+                    else a.Scale("tw" + i, 0f, 0, 0);
                 }
-                for (int i = 0; i < Twinkles; i++) Twinkle(a, i, 0.45f + 0.08f * i, 0.5f, 1f + 0.15f * k);
             });
             b.AddAnimation(WinLoops[k], a =>
             {
                 a.Duration(2.4f)
                  .Translate("ribbon", 0f, 0, 0, InOut).Translate("ribbon", 1.2f, 0, 0.08f, InOut).Translate("ribbon", 2.4f, 0, 0)
                  .Rotate("rays", 0f, 30).Rotate("rays", 2.4f, 30 + 360f / 14 * 2)
-                 .Scale("rays", 0f, 1.5f + 0.2f * k, 1.5f + 0.2f * k, InOut).Scale("rays", 1.2f, 1.62f + 0.2f * k, 1.62f + 0.2f * k, InOut).Scale("rays", 2.4f, 1.5f + 0.2f * k, 1.5f + 0.2f * k)
-                 .Alpha("rays", 0f, 0.85f)
-                 .Scale("glow", 0f, 6f, 3.5f).Alpha("glow", 0f, 0.7f, InOut).Alpha("glow", 1.2f, 0.45f, InOut).Alpha("glow", 2.4f, 0.7f);
-                for (int i = 0; i < 3; i++)
+                 .Scale("rays", 0f, rays, rays, InOut).Scale("rays", 1.2f, rays * 1.08f, rays * 1.08f, InOut).Scale("rays", 2.4f, rays, rays)
+                 .Alpha("rays", 0f, 0.5f + 0.15f * k)
+                 .Scale("glow", 0f, 6f, 3f).Alpha("glow", 0f, glow, InOut).Alpha("glow", 1.2f, glow * 0.6f, InOut).Alpha("glow", 2.4f, glow);
+                for (int i = 0; i < Twinkles; i++)
                 {
-                    bool shown = i == 1 ? stars >= 1 : i == 0 ? stars >= 2 : stars >= 3;
-                    string s = "star" + i;
-                    float phase = 0.4f * i;
-                    float size = shown ? 1f : 0f;
-                    a.Scale(s, 0f, size, size).Rotate(s, 0f, 0, InOut).Rotate(s, 0.6f + phase, 6, InOut).Rotate(s, 1.8f + phase * 0.5f, -6, InOut).Rotate(s, 2.4f, 0);
+                    if (i <= k + 1) Twinkle(a, i, 0.25f + 0.55f * i, 0.6f, twinkle);
+                    else a.Scale("tw" + i, 0f, 0, 0);
                 }
-                for (int i = 0; i < Twinkles; i++) Twinkle(a, i, 0.25f + 0.55f * i, 0.6f, 0.8f + 0.12f * k);
             });
         }
         return b.Build();

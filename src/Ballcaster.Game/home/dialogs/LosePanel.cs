@@ -4,7 +4,9 @@ using Ballcaster.Engine.Core;
 using Ballcaster.Engine.Tweening;
 using Ballcaster.Engine.UI;
 using Ballcaster.Game.Art;
+using Ballcaster.Game.Board;
 using Ballcaster.Game.Core;
+using Ballcaster.Game.Scenes;
 using Ballcaster.Game.Sound;
 
 namespace Ballcaster.Game.Home;
@@ -23,6 +25,8 @@ public sealed class LosePanel : ResultPanel
     public Transform? ball;
     public Button? btnReplay;
     public Button? btnHome;
+    /// <summary>The falling "level failed" banner.</summary>
+    public RigGraphic? banner;
 #pragma warning restore CA1051
 
     Action? _onReplay;
@@ -37,9 +41,7 @@ public sealed class LosePanel : ResultPanel
         var lose = window.GameObject.AddComponent<LosePanel>();
         lose.window = window;
         lose.levelText = DialogKit.Ribbon(panel, 640);
-        var headline = DialogKit.Caption(panel, "Headline", "", 92, new Vector2(760, 130), new Vector2(0, 300));
-        headline.Color = Ballcaster.Engine.Rendering.Color.Hex("#FF6B6B");
-        DialogKit.Localize(headline, TextKeys.Lose);
+        lose.banner = BannerKit.Result(panel, "Headline", BannerRigs.Lose, BannerRigs.LoseStarts, BannerRigs.LoseLoops, TextKeys.Lose, 84, Ballcaster.Engine.Rendering.Color.White, new Vector2(0, 290), 0.9f, out _);
         var ball = DialogKit.Icon(panel, "Ball", ArtNames.Balls.For(0), 220, new Vector2(0, 90));
         ball.Color = new Ballcaster.Engine.Rendering.Color(0.62f, 0.66f, 0.8f, 1f);
         DialogKit.Icon(ball.Transform, "Cross", ArtNames.Icons.Close, 120, new Vector2(0, 0)).Color = Ballcaster.Engine.Rendering.Color.Hex("#FF5A6A");
@@ -67,6 +69,7 @@ public sealed class LosePanel : ResultPanel
         if (levelText is not null) DialogKit.Localize(levelText, TextKeys.LevelCaption, level.ToString(CultureInfo.InvariantCulture));
         if (coinText is not null) coinText.Text = "0";
         Open();
+        banner?.Play(0);
         if (ball is not null)
         {
             ball.DoKill();

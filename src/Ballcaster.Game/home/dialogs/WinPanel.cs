@@ -5,6 +5,7 @@ using Ballcaster.Engine.Core;
 using Ballcaster.Engine.Rendering;
 using Ballcaster.Engine.Tweening;
 using Ballcaster.Engine.UI;
+using Ballcaster.Game.Board;
 using Ballcaster.Game.Core;
 using Ballcaster.Game.Services;
 using Ballcaster.Game.Sound;
@@ -21,12 +22,16 @@ public sealed class WinPanel : ResultPanel
 {
     public const string PanelId = "WinPanel";
     public const int MaxStars = 3;
+    /// <summary>The banner every rescue win shows, whatever its stars.</summary>
+    public const int RescueBanner = 2;
     const float FirstStarDelay = 0.25f;
     const float StarInterval = 0.2f;
 
 #pragma warning disable CA1051 // scene references, set by the builder
     public Label? levelText;
     public Label? headline;
+    /// <summary>The win banner over the coins; its look grows with the stars.</summary>
+    public RigGraphic? banner;
     public Label? coinText;
     public Transform? coinRow;
     /// <summary>The earned stars (lit) laid over their empty slots.</summary>
@@ -111,9 +116,16 @@ public sealed class WinPanel : ResultPanel
         StopAnim();
         foreach (var s in stars) s.GameObject.SetActive(false);
         Open();
+        banner?.Play(BannerFor(o.IsRescue, star));
         if (animate) _anim = StartCoroutine(Anim_Win(star));
         else ShowStarsNow(star);
     }
+
+    /// <summary>
+    /// The banner of a win: rescue wins show <see cref="RescueBanner"/>; a normal win shows banner
+    /// stars − 1, and a win with no star the first one (its index would be −1).
+    /// </summary>
+    public static int BannerFor(bool rescue, int stars) => rescue ? RescueBanner : Math.Clamp(stars - 1, 0, MaxStars - 1);
 
     /// <summary>The shown offers (claim, video, rescue) share their row, each as wide as the row allows.</summary>
     void LayOutOffers()

@@ -3,7 +3,9 @@ using Ballcaster.Engine.Core;
 using Ballcaster.Engine.Rendering;
 using Ballcaster.Engine.UI;
 using Ballcaster.Game.Art;
+using Ballcaster.Game.Board;
 using Ballcaster.Game.Core;
+using Ballcaster.Game.Scenes;
 
 namespace Ballcaster.Game.Home;
 
@@ -38,9 +40,9 @@ internal static class WinPanelLayout
         // The final burst plays behind the stars.
         final.Transform.SetAsFirstSibling();
 
-        var headline = DialogKit.Caption(panel, "Headline", "", 92, new Vector2(760, 130), new Vector2(0, 120));
-        headline.Color = DialogKit.Gold;
-        DialogKit.Localize(headline, TextKeys.Win);
+        win.banner = BannerKit.Result(panel, "Headline", BannerRigs.Win, BannerRigs.WinStarts, BannerRigs.WinLoops, TextKeys.Win, 84, Color.White, new Vector2(0, 112), 0.9f, out var headline);
+        // Its rays spread behind the stars, not over them.
+        win.banner.Transform.SetSiblingIndex(1);
         win.headline = headline;
 
         var row = DialogKit.Inset(panel, "CoinRow", new Vector2(600, 150), new Vector2(0, -40));

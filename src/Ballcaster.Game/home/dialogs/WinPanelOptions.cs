@@ -30,4 +30,7 @@ public sealed class WinPanelOptions
 
     /// <summary>When given and no rescue level is offered, a button leads to the building.</summary>
     public Action? OnBuilding { get; init; }
+
+    /// <summary>A rescue level was won (its banner does not count stars).</summary>
+    public bool IsRescue { get; init; }
 }
