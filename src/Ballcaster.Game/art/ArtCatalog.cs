@@ -26,6 +26,7 @@ internal static class ArtCatalog
         all.AddRange(SkinThemeArt.Pieces());
         all.AddRange(BuildingArt.Pieces());
         all.AddRange(BannerArt.Pieces());
+        all.AddRange(ComfortArt.Pieces());
         return all;
     }
 }

@@ -201,7 +201,7 @@ internal static class BrickArt
         c.DrawPath(body, paint);
     }
 
-    static void Frozen(SKCanvas c, float w, float h)
+    internal static void Frozen(SKCanvas c, float w, float h)
     {
         using var body = SquarePath(w, h);
         // Translucent ice block over the brick, thicker and whiter at the edges.
@@ -238,7 +238,7 @@ internal static class BrickArt
         Ink.Stroke(c, body, Ink.Alpha(Ink.Rgb(0xF2FBFF), 0.95f), 3f);
     }
 
-    static void Burning(SKCanvas c, float w, float h)
+    internal static void Burning(SKCanvas c, float w, float h)
     {
         using var body = SquarePath(w, h);
         // Warm glow over the brick, strongest at the bottom where the flames start.
@@ -264,7 +264,7 @@ internal static class BrickArt
         }
     }
 
-    static void Poisoned(SKCanvas c, float w, float h)
+    internal static void Poisoned(SKCanvas c, float w, float h)
     {
         using var body = SquarePath(w, h);
         var green = Ink.Rgb(0x7BE33A);

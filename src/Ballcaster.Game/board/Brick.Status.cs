@@ -19,9 +19,9 @@ public partial class Brick
         // Why: with no status there is no overlay to pick (the index would be −1).
         if (More_Effect == MoreEffect.None) return;
         int index = (int)More_Effect - 1;
-        if (effect is not null && index < look.effects.Length)
+        if (effect is not null && index < look.Effects.Length)
         {
-            effect.Sprite = look.effects[index];
+            effect.Sprite = look.Effects[index];
             effect.Color = Color.White;
             bool multiCell = Width > 1 || Height > 1;
             effect.DrawMode = More_Effect switch
@@ -61,8 +61,8 @@ public partial class Brick
         if (was is not (3 or 2 or 1)) return;
         if (effect is not null)
         {
-            if (was == 3) { effect.Sprite = look.effects[4]; effect.Color = Color.White.WithAlpha(0.8f); }
-            else if (was == 2) { effect.Sprite = look.effects[5]; effect.Color = Color.White.WithAlpha(0.55f); }
+            if (was == 3) { effect.Sprite = look.Effects[4]; effect.Color = Color.White.WithAlpha(0.8f); }
+            else if (was == 2) { effect.Sprite = look.Effects[5]; effect.Color = Color.White.WithAlpha(0.55f); }
         }
         if (was == 1)
         {
@@ -85,7 +85,7 @@ public partial class Brick
         _moreTurnDamage = turns;
         IsBlock = isBlock;
         if (status == MoreEffect.None || effect is null) return;
-        effect.Sprite = look.effects[(int)status - 1];
+        effect.Sprite = look.Effects[(int)status - 1];
         effect.GameObject.SetActive(true);
     }
 }

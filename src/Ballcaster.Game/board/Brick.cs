@@ -180,6 +180,19 @@ public partial class Brick : Obstacle
         ApplyShade();
     }
 
+    /// <summary>Paints the body and status overlay again from the palette in use (after the colour-blind switch).</summary>
+    public void RefreshPalette()
+    {
+        if (IsStoneBrick) return;
+        ApplyShade();
+        if (More_Effect != MoreEffect.None && effect is not null && effect.GameObject.ActiveSelf)
+        {
+            int index = (int)More_Effect - 1;
+            var effects = look.Effects;
+            if (index >= 0 && index < effects.Length) effect.Sprite = effects[index];
+        }
+    }
+
     void ApplyShade()
     {
         switch (_brickData.brickColor)
@@ -201,15 +214,15 @@ public partial class Brick : Obstacle
     void GreenShade()
     {
         float r = HealthRatio;
-        SetBody(look.greenColors[r >= 0.34f ? 2 : r >= 0.17f ? 1 : 0]);
+        SetBody(look.Greens[r >= 0.34f ? 2 : r >= 0.17f ? 1 : 0]);
     }
 
     void BrownShade()
     {
         float r = HealthRatio;
-        if (r >= 0.85f) SetBody(look.brownColors[2]);
-        else if (r >= 0.68f) SetBody(look.brownColors[1]);
-        else if (r >= 0.51f) SetBody(look.brownColors[0]);
+        if (r >= 0.85f) SetBody(look.Browns[2]);
+        else if (r >= 0.68f) SetBody(look.Browns[1]);
+        else if (r >= 0.51f) SetBody(look.Browns[0]);
         else
         {
             _brickData.brickColor = BrickColor.AutoGreen;

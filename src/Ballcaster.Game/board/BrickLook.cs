@@ -1,4 +1,5 @@
 using Ballcaster.Engine.Rendering;
+using Ballcaster.Game.Core;
 
 namespace Ballcaster.Game.Board;
 
@@ -23,10 +24,23 @@ public sealed class BrickLook
     /// <summary>The white silhouette flashed over the body on a hit.</summary>
     public Sprite? flash;
 
+    /// <summary>The colour-blind palette's health shades (blues for green, oranges for brown) and its shape-marked status overlays.</summary>
+    public Sprite?[] greenColorsSafe = new Sprite?[3];
+    public Sprite?[] brownColorsSafe = new Sprite?[3];
+    public Sprite?[] effectsSafe = new Sprite?[6];
+
+    /// <summary>Green shades of the palette in use (the colour-blind one when it is switched on and painted).</summary>
+    public Sprite?[] Greens => UseSafe(greenColorsSafe) ? greenColorsSafe : greenColors;
+    public Sprite?[] Browns => UseSafe(brownColorsSafe) ? brownColorsSafe : brownColors;
+    public Sprite?[] Effects => UseSafe(effectsSafe) ? effectsSafe : effects;
+
+    static bool UseSafe(Sprite?[] safe) => safe.Length > 0 && safe[0] is not null && Accessibility.ColorBlind;
+
     /// <summary>Body colours of the break burst, by the same bands (green, brown, fixed).</summary>
     public static Color BurstColor(Sprite? body)
     {
         var name = body?.Name ?? string.Empty;
+        if (name.Contains("_cb_", StringComparison.Ordinal)) return name.Contains("green", StringComparison.Ordinal) ? Color.Hex("#5AAEEA") : Color.Hex("#F0A040");
         if (name.Contains("green", StringComparison.Ordinal)) return Color.Hex("#5EE08A");
         if (name.Contains("brown", StringComparison.Ordinal)) return Color.Hex("#E0A25E");
         if (name.EndsWith("_2", StringComparison.Ordinal)) return Color.Hex("#F2F2F2");

@@ -54,6 +54,20 @@ public sealed partial class GameSceneBuilder
         look.effects[4] = art.Get(ArtNames.Bricks.Frozen);
         look.effects[5] = art.Get(ArtNames.Bricks.Frozen);
         look.flash = art.Get(square ? ArtNames.Bricks.FlashSquare : ArtNames.Bricks.FlashTriangle);
+        var cool = square ? ComfortArtNames.SquareCool : ComfortArtNames.TriangleCool;
+        var warm = square ? ComfortArtNames.SquareWarm : ComfortArtNames.TriangleWarm;
+        for (int i = 0; i < 3; i++)
+        {
+            look.greenColorsSafe[i] = art.Get(cool[i]);
+            look.brownColorsSafe[i] = art.Get(warm[i]);
+        }
+        var frozen = art.Get(ComfortArtNames.FrozenMarked);
+        look.effectsSafe[0] = frozen;
+        look.effectsSafe[1] = art.Get(ComfortArtNames.BurningMarked);
+        look.effectsSafe[2] = art.Get(ComfortArtNames.PoisonedMarked);
+        look.effectsSafe[3] = look.effects[3];
+        look.effectsSafe[4] = frozen;
+        look.effectsSafe[5] = frozen;
         return look;
     }
 

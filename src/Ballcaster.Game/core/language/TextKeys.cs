@@ -107,6 +107,8 @@ public static class TextKeys
     public const string SettingsLanguage = "settings.language";
     public const string ContactUs = "settings.contact";
     public const string Version = "settings.version";
+    public const string ReducedMotion = "settings.reduced_motion";
+    public const string ColorBlind = "settings.color_blind";
 
     public const string LanguageTitle = "language.title";
     public const string English = "language.english";

@@ -19,7 +19,7 @@ public sealed partial class DialogManagerBuilder
     public float TitleSize { get; init; } = 66f;
     public float BodySize { get; init; } = 48f;
 
-    public Vector2 SettingsSize { get; init; } = new(880, 1020);
+    public Vector2 SettingsSize { get; init; } = new(880, 1330);
     public Vector2 LanguageSize { get; init; } = new(860, 760);
     public Vector2 RewardSize { get; init; } = new(820, 1000);
     public Vector2 PlaySize { get; init; } = new(900, 1340);
@@ -87,22 +87,26 @@ public sealed partial class DialogManagerBuilder
         content.musicOnIcon = DialogKit.Art(ArtNames.Icons.MusicOn);
         content.musicOffIcon = DialogKit.Art(ArtNames.Icons.MusicOff);
 
-        var soundRow = Row(panel, "Sound", 255, ArtNames.Icons.SoundOn, TextKeys.Sound, out content.soundIcon);
+        var soundRow = Row(panel, "Sound", 410, ArtNames.Icons.SoundOn, TextKeys.Sound, out content.soundIcon);
         content.btnSound = Switch(window, soundRow, "SoundSwitch", content.Btn_SetSound, out content.btnSoundText);
-        var musicRow = Row(panel, "Music", 100, ArtNames.Icons.MusicOn, TextKeys.Music, out content.musicIcon);
+        var musicRow = Row(panel, "Music", 255, ArtNames.Icons.MusicOn, TextKeys.Music, out content.musicIcon);
         content.btnMusic = Switch(window, musicRow, "MusicSwitch", content.Btn_SetMusic, out content.btnMusicText);
-        var languageRow = Row(panel, "Language", -55, ArtNames.Icons.Language, TextKeys.SettingsLanguage, out _);
+        var motionRow = Row(panel, "ReducedMotion", 100, ComfortArtNames.MotionIcon, TextKeys.ReducedMotion, out _);
+        content.btnReducedMotion = Switch(window, motionRow, "ReducedMotionSwitch", content.Btn_SetReducedMotion, out content.btnReducedMotionText);
+        var paletteRow = Row(panel, "ColorBlind", -55, ComfortArtNames.PaletteIcon, TextKeys.ColorBlind, out _);
+        content.btnColorBlind = Switch(window, paletteRow, "ColorBlindSwitch", content.Btn_SetColorBlind, out content.btnColorBlindText);
+        var languageRow = Row(panel, "Language", -210, ArtNames.Icons.Language, TextKeys.SettingsLanguage, out _);
         var language = Pops(window, DialogKit.Button(languageRow, "LanguageButton", ArtNames.Ui.ButtonBlue, new Vector2(290, 104), new Vector2(215, 0), "", fontSize: 40));
         language.OnClick.AddListener(content.ActiveLanguageDialog);
         content.languageText = DialogKit.CaptionOf(language);
 
-        var rate = Pops(window, DialogKit.Button(panel, "RateButton", ArtNames.Ui.ButtonOrange, new Vector2(360, 140), new Vector2(-190, -250), TextKeys.RateTitle, ArtNames.Icons.StarFull, 48));
+        var rate = Pops(window, DialogKit.Button(panel, "RateButton", ArtNames.Ui.ButtonOrange, new Vector2(360, 140), new Vector2(-190, -400), TextKeys.RateTitle, ArtNames.Icons.StarFull, 48));
         rate.OnClick.AddListener(content.Btn_RateUs);
         content.btnRate = rate.GameObject.AddComponent<CanvasGroup>();
-        var contact = Pops(window, DialogKit.Button(panel, "ContactButton", ArtNames.Ui.ButtonBlue, new Vector2(360, 140), new Vector2(190, -250), TextKeys.ContactUs, ArtNames.Icons.Arrow, 48));
+        var contact = Pops(window, DialogKit.Button(panel, "ContactButton", ArtNames.Ui.ButtonBlue, new Vector2(360, 140), new Vector2(190, -400), TextKeys.ContactUs, ArtNames.Icons.Arrow, 48));
         contact.OnClick.AddListener(content.Btn_Contact);
 
-        var version = DialogKit.Text(panel, "Version", "", 34, new Vector2(600, 60), new Vector2(0, -405));
+        var version = DialogKit.Text(panel, "Version", "", 34, new Vector2(600, 60), new Vector2(0, -555));
         version.Color = DialogKit.Ink.WithAlpha(0.55f);
         DialogKit.Localize(version, TextKeys.Version, Utils.ApplicationVersion);
 
@@ -122,6 +126,10 @@ public sealed partial class DialogManagerBuilder
         iconImage = DialogKit.Icon(disc.Transform, "Icon", icon, 60, new Vector2(0, 3));
         var label = DialogKit.Text(inset.Transform, "Name", "", 46, new Vector2(300, 90), new Vector2(-80, 0));
         label.Alignment = TextAnchor.MiddleLeft;
+        // The comfort switches have long names (in Vietnamese most of all): they shrink to fit.
+        label.BestFit = true;
+        label.BestFitMinSize = 26;
+        label.BestFitMaxSize = 46;
         DialogKit.Localize(label, captionKey);
         return inset.Transform;
     }

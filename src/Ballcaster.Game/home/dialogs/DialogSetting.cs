@@ -9,7 +9,7 @@ using Ballcaster.Game.Sound;
 
 namespace Ballcaster.Game.Home;
 
-/// <summary>The settings dialog's content: sound and music switches, the language, rating and contact.</summary>
+/// <summary>The settings dialog's content: sound, music, reduced motion and colour-blind switches, the language, rating and contact.</summary>
 public sealed class DialogSetting : Behaviour
 {
     /// <summary>Where a switch's knob sits: right when on, left when off.</summary>
@@ -23,6 +23,10 @@ public sealed class DialogSetting : Behaviour
     public Sprite? off;
     public Label? btnSoundText;
     public Label? btnMusicText;
+    public Image? btnReducedMotion;
+    public Label? btnReducedMotionText;
+    public Image? btnColorBlind;
+    public Label? btnColorBlindText;
     public Label? languageText;
     /// <summary>The rate button's group: faded once the player has rated.</summary>
     public CanvasGroup? btnRate;
@@ -56,6 +60,8 @@ public sealed class DialogSetting : Behaviour
         bool music = AudioManager.Instance is null ? _fallbackMusic : MusicOn;
         SetOnOff(btnSound, sound, btnSoundText);
         SetOnOff(btnMusic, music, btnMusicText);
+        SetOnOff(btnReducedMotion, Accessibility.ReducedMotion, btnReducedMotionText);
+        SetOnOff(btnColorBlind, Accessibility.ColorBlind, btnColorBlindText);
         if (soundIcon is not null) soundIcon.Sprite = sound ? soundOnIcon : soundOffIcon;
         if (musicIcon is not null) musicIcon.Sprite = music ? musicOnIcon : musicOffIcon;
         if (languageText is not null)
@@ -97,6 +103,22 @@ public sealed class DialogSetting : Behaviour
     {
         if (AudioManager.Instance is { } audio) audio.Music = !audio.Music;
         else _fallbackMusic = !_fallbackMusic;
+        ShowIconLanguage();
+        AudioManager.Instance?.Play(SoundType.Click);
+    }
+
+    /// <summary>Flips reduced motion (stored at once; the next shake, flash, burst or slide follows it).</summary>
+    public void Btn_SetReducedMotion()
+    {
+        Accessibility.ReducedMotion = !Accessibility.ReducedMotion;
+        ShowIconLanguage();
+        AudioManager.Instance?.Play(SoundType.Click);
+    }
+
+    /// <summary>Flips the colour-blind palette; the bricks of a paused level are repainted at once.</summary>
+    public void Btn_SetColorBlind()
+    {
+        Board.BrickPalette.SetColorBlind(!Accessibility.ColorBlind);
         ShowIconLanguage();
         AudioManager.Instance?.Play(SoundType.Click);
     }
