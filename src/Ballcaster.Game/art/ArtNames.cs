@@ -338,6 +338,8 @@ public static class ArtNames
         names.AddRange(BeastArtNames.All);
         names.AddRange(SkinArtNames.All);
         names.AddRange(BuildingArtNames.All);
+        names.AddRange(BannerArtNames.All);
+        names.AddRange(ComfortArtNames.All);
         return names.Distinct(StringComparer.Ordinal).ToArray();
     }
 

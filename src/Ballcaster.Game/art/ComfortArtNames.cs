@@ -22,4 +22,8 @@ public static class ComfortArtNames
     public const string FrozenMarked = "brick_frozen_cb";
     public const string BurningMarked = "brick_burning_cb";
     public const string PoisonedMarked = "brick_poisoned_cb";
+
+    /// <summary>Every picture above, for the art catalogue's checks.</summary>
+    public static IReadOnlyList<string> All { get; } =
+        [MotionIcon, PaletteIcon, .. SquareCool, .. TriangleCool, .. SquareWarm, .. TriangleWarm, FrozenMarked, BurningMarked, PoisonedMarked];
 }

@@ -22,9 +22,17 @@ public sealed class EffectRigAnimationPause : Behaviour
     public RigSkeleton? skeletonAnimation;
 #pragma warning restore CA1051
 
+    /// <summary>
+    /// Game seconds past the animation's own length after which the final play counts as done even
+    /// if the rig never reported it (a rig that stopped being ticked, say), so whoever waits for the
+    /// callback is never left hanging.
+    /// </summary>
+    public const float CompletionGrace = 1f;
+
     RigAnimationState? _animationState;
     TrackEntry? _playing;
     Action? _callback;
+    float _timeLeft;
 
     /// <summary>True while the final animation plays.</summary>
     public bool IsPlaying => _playing is not null;
@@ -71,17 +79,37 @@ public sealed class EffectRigAnimationPause : Behaviour
         _animationState ??= skeleton.AnimationState;
         if (playSoundFx) AudioManager.Instance?.Play(soundType);
         skeleton.TimeScale = 1;
+        Done();
         _callback = callback;
         _playing = skeleton.SetAnimation(0, anim, false);
+        _timeLeft = _playing.Duration + CompletionGrace;
     }
 
     protected override void Update()
     {
-        if (_playing is not { } entry || !(entry.IsComplete || entry.HasEnded)) return;
+        if (_playing is not { } entry) return;
+        _timeLeft -= Time.DeltaTime;
+        if (!(entry.IsComplete || entry.HasEnded))
+        {
+            if (_timeLeft > 0) return;
+            Log.Warn($"'{GameObject.Name}' did not finish its animation '{anim}' in time; it is put away.");
+        }
         _playing = null;
+        GameObject.SetActive(false);
+        Done();
+    }
+
+    // Why: turned off by someone else mid-play, the animation can no longer finish; its waiter must still hear.
+    protected override void OnDisable()
+    {
+        _playing = null;
+        Done();
+    }
+
+    void Done()
+    {
         var done = _callback;
         _callback = null;
-        GameObject.SetActive(false);
         done?.Invoke();
     }
 }
