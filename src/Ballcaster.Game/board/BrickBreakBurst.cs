@@ -15,6 +15,8 @@ public sealed class BrickBreakBurst : Behaviour
 #pragma warning disable CA1051 // template references
     public SpriteRenderer? ghost;
     public SpriteRenderer[] shards = [];
+    /// <summary>The pop in the colours of the ball in play (a one-shot rig that turns itself off); none for the ball's own burst.</summary>
+    public GameObject? pop;
 #pragma warning restore CA1051
 
     readonly List<Vector2> _velocity = new();
@@ -40,6 +42,12 @@ public sealed class BrickBreakBurst : Behaviour
     protected override void OnEnable()
     {
         _age = 0;
+        if (pop is not null)
+        {
+            // The pop switched itself off when it last finished: on again, it plays from the start.
+            pop.SetActive(false);
+            pop.SetActive(true);
+        }
         while (_velocity.Count < shards.Length) _velocity.Add(Vector2.Zero);
         for (int i = 0; i < shards.Length; i++)
         {

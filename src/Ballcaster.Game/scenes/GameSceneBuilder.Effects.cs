@@ -169,8 +169,14 @@ public sealed partial class GameSceneBuilder
     static Prefab ExplosionTemplate(GameArtSet art, string name, float scale, int debris) => new(name, parent =>
     {
         var go = new GameObject(name, parent);
-        var fx = go.AddComponent<EffectRigAnimation>();
-        fx.skeletonAnimation = Rig(go.Transform, "Rig", EffectRigs.Explosion, art, scale);
+        var fx = go.AddComponent<EffectRigAnimation2>();
+        fx.ske1 = Rig(go.Transform, "Rig", EffectRigs.Explosion, art, scale);
+        // The blast lights the board from under the bricks as well as over them.
+        var scorch = Rig(go.Transform, "Scorch", EffectRigs.Scorch, art, scale);
+        scorch.SortingLayerName = "Board";
+        scorch.SortingOrder = 50;
+        fx.ske2 = scorch;
+        fx.calmSkin = EffectRigs.Calm;
         fx.anim = EffectRigs.Play;
         fx.playSoundFx = true;
         fx.soundType = SoundType.Explosion;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ballcaster.Engine.Animation;
 using Ballcaster.Engine.Core;
 using Ballcaster.Engine.Physics;
 using Ballcaster.Engine.Rendering;
@@ -16,7 +17,7 @@ public sealed partial class GameSceneBuilder
     {
         var squareLook = Look(art, square: true);
         var triangleLook = Look(art, square: false);
-        var burst = new ObjectSource(BurstTemplate(art, "BrickBreak", 10), BurstPoolSize);
+        var burst = new ObjectSource(BurstTemplate(art, "BrickBreak", 10, withPop: true), BurstPoolSize);
         var sources = new PoolSources
         {
             ballSource = new ObjectSource(BallTemplate(art), BallPoolSize),
@@ -207,10 +208,28 @@ public sealed partial class GameSceneBuilder
         return go;
     });
 
-    static Prefab BurstTemplate(GameArtSet art, string name, int shards) => new(name, parent =>
+    /// <summary>The pop that wears the ball in play, on its own child so it can finish before the shards.</summary>
+    static GameObject BreakPop(Transform parent, GameArtSet art)
+    {
+        var go = new GameObject("Pop", parent);
+        var rig = go.AddComponent<RigSkeleton>();
+        rig.SortingLayerName = "Effects";
+        rig.SortingOrder = 2;
+        var atlas = new SpriteAtlas(art.Get(ArtNames.Effects.WaveRing).Texture);
+        foreach (var name in BreakPopRig.Pictures) atlas.Add(art.Get(name));
+        rig.Initialize(BreakPopRig.Rig, atlas);
+        var fx = go.AddComponent<EffectBrickBreaking>();
+        fx.skeletonAnimation = rig;
+        fx.anim = EffectRigs.Play;
+        fx.listSkin = [.. BreakPopRig.Skins];
+        return go;
+    }
+
+    static Prefab BurstTemplate(GameArtSet art, string name, int shards, bool withPop = false) => new(name, parent =>
     {
         var go = new GameObject(name, parent);
         var burst = go.AddComponent<BrickBreakBurst>();
+        if (withPop) burst.pop = BreakPop(go.Transform, art);
         var ghost = new GameObject("Ghost", go.Transform).AddComponent<SpriteRenderer>();
         ghost.SortingLayerName = "Effects";
         burst.ghost = ghost;

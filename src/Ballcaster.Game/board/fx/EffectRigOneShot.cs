@@ -1,5 +1,6 @@
 using Ballcaster.Engine.Animation;
 using Ballcaster.Engine.Core;
+using Ballcaster.Engine.Particles;
 using Ballcaster.Game.Core;
 using Ballcaster.Game.Sound;
 
@@ -29,6 +30,7 @@ public abstract class EffectRigOneShot : Behaviour
     RigAnimationState? _animationState;
     TrackEntry? _routine;
     bool _waitingForState;
+    List<ParticleSystem>? _bursts;
 
     /// <summary>True from activation until the animation has finished.</summary>
     public bool IsActive { get; private set; }
@@ -42,7 +44,12 @@ public abstract class EffectRigOneShot : Behaviour
     protected override void OnEnable()
     {
         IsActive = true;
+        // The sparks and smoke that go with a blast thin out with reduced motion like every burst.
+        _bursts ??= GameObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
+        float share = Accessibility.ReducedMotion ? Accessibility.ReducedParticleShare : 1f;
+        for (int i = 0; i < _bursts.Count; i++) _bursts[i].Emission.CountScale = share;
         if (Player is { } player) player.Alpha = 0;
+        OnHidden();
         _routine = null;
         if (_animationState is not null) StartRoutine();
         else _waitingForState = true;
@@ -60,6 +67,9 @@ public abstract class EffectRigOneShot : Behaviour
     /// <summary>Puts on the skin this effect should wear (nothing here; variants choose one).</summary>
     protected virtual void LoadSkin() { }
 
+    /// <summary>Called on activation, after the player has been made transparent (variants hide their other players here).</summary>
+    protected virtual void OnHidden() { }
+
     /// <summary>Called once the animation has started (variants aim bones here).</summary>
     protected virtual void OnStarted() { }
 
@@ -69,7 +79,7 @@ public abstract class EffectRigOneShot : Behaviour
         var player = Player;
         if (player is null) return;
         if (playSoundFx) AudioManager.Instance?.Play(soundType);
-        if (calmSkin is not null) player.SetSkin(Accessibility.ReducedMotion ? calmSkin : null);
+        if (calmSkin is not null && player.Data.FindSkin(calmSkin) is not null) player.SetSkin(Accessibility.ReducedMotion ? calmSkin : null);
         LoadSkin();
         player.Alpha = 1;
         _routine = Restart(player, anim);

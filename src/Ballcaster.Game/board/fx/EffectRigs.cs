@@ -33,6 +33,7 @@ public static class EffectRigs
     static readonly Lazy<RigData> s_wave = new(BuildWave);
     static readonly Lazy<RigData> s_clock = new(BuildClock);
     static readonly Lazy<RigData> s_reticle = new(BuildReticle);
+    static readonly Lazy<RigData> s_scorch = new(BuildScorch);
 
     /// <summary>Bone of the bolt that sits at the target, and the bone stretched to reach it.</summary>
     public const string BoltTarget = "target";
@@ -56,6 +57,8 @@ public static class EffectRigs
     public static RigData Clock => s_clock.Value;
     /// <summary>The rocket's target marker: loops <see cref="Idle"/>.</summary>
     public static RigData Reticle => s_reticle.Value;
+    /// <summary>The glow a blast throws on the board under the bricks, as long as <see cref="Explosion"/>.</summary>
+    public static RigData Scorch => s_scorch.Value;
 
     static RigData BuildBolt()
     {
@@ -217,6 +220,20 @@ public static class EffectRigs
             .Alpha("glow", 0f, 0.8f).Alpha("glow", 0.9f, 0f)
             .Alpha("ring", 0f, 1f).Alpha("ring", 0.6f, 1f).Alpha("ring", 0.9f, 0f)
             .Alpha("face", 0f, 1f).Alpha("face", 0.7f, 1f).Alpha("face", 0.9f, 0f))
+        .Build();
+
+    static RigData BuildScorch() => new RigBuilder("scorch")
+        .AddBone("root")
+        .AddBone("glow", "root")
+        .AddBone("ring", "root")
+        .AddSlot("glow", "glow", Particles.Dot, Color.Hex("#FF9A3C"))
+        .AddSlot("ring", "ring", Effects.WaveRing, Color.Hex("#FFB45A"))
+        .AddSkin(Calm, ("ring", null))
+        .AddAnimation(Play, a => a.Duration(0.62f)
+            .Scale("glow", 0f, 3f, 3f).Scale("glow", 0.18f, 9f, 9f, OutCubic).Scale("glow", 0.62f, 10f, 10f)
+            .Alpha("glow", 0f, 0f).Alpha("glow", 0.08f, 0.75f).Alpha("glow", 0.62f, 0f, InQuad)
+            .Scale("ring", 0f, 0.5f, 0.5f).Scale("ring", 0.5f, 2.4f, 2.4f, OutCubic)
+            .Alpha("ring", 0f, 0.8f).Alpha("ring", 0.5f, 0f))
         .Build();
 
     static RigData BuildReticle() => new RigBuilder("reticle")
