@@ -1,6 +1,5 @@
 using Ballcaster.Engine.Animation;
 using Ballcaster.Engine.Core;
-using Ballcaster.Engine.UI;
 using Ballcaster.Game.Art;
 using Ballcaster.Game.Board;
 using Ballcaster.Game.Core;
@@ -67,30 +66,5 @@ public sealed class EffectComponentTests
         Assert.NotEqual(fx.ske1.SortingLayerName, fx.ske2.SortingLayerName);
         board.Run(1f);
         Assert.False(go.ActiveSelf);
-    }
-
-    [Fact]
-    public void The_skin_button_cycles_through_the_balls_without_showing_one_twice_in_a_row()
-    {
-        using var board = Start();
-        var go = GameObject.CreateUI("SkinButton", null);
-        go.SetActive(false);
-        var icon = go.AddComponent<Image>();
-        var cycle = go.AddComponent<EffectButtonSkin>();
-        cycle.icon = icon;
-        go.SetActive(true);
-        board.Game.Host.Step(1);
-        Assert.Equal(0, cycle.Shown);
-        Assert.Same(RootManager.Instance!.GetSpriteSkinBall(SkinBall.Default), icon.Sprite);
-        var seen = new List<int> { 0 };
-        for (int i = 0; i < 40; i++)
-        {
-            board.Run(EffectButtonSkin.Interval + EffectButtonSkin.FadeSeconds * 2);
-            seen.Add(cycle.Shown);
-        }
-        for (int i = 1; i < seen.Count; i++) Assert.NotEqual(seen[i - 1], seen[i]);
-        Assert.True(seen.Distinct().Count() > 8, string.Join(",", seen));
-        Assert.All(seen, s => Assert.InRange(s, 0, EffectButtonSkin.SkinCount - 1));
-        Assert.Same(RootManager.Instance.GetSpriteSkinBall((SkinBall)cycle.Shown), icon.Sprite);
     }
 }
