@@ -75,12 +75,16 @@ public abstract class RescueBeastBase : RescueBase
     protected void Beast_Countdown(Action callback, Action atLimit)
     {
         bool lastTurn = _currentStep + 1 >= step;
-        if (!lastTurn && beast is not null)
-        {
-            beast.SetAnimation(0, Attack, false);
-            beast.AddAnimation(0, Idle, true);
-        }
+        if (!lastTurn) Growl(beast);
         Fence_Countdown(fences, callback, atLimit);
+    }
+
+    /// <summary>A beast lunges once where it stands and goes back to idling: the threat stirs at a turn end.</summary>
+    protected static void Growl(RigSkeleton? who, string attack = Attack, string idle = Idle)
+    {
+        if (who is null) return;
+        who.SetAnimation(0, attack, false);
+        who.AddAnimation(0, idle, true);
     }
 
     /// <summary>

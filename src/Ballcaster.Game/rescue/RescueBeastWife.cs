@@ -50,7 +50,12 @@ public sealed class RescueBeastWife : RescueBeastBase
         _middle = wife is null ? me : (me + wife.Transform.Position.X) * 0.5f;
     }
 
-    public override void Check_Step(Action callback) => Free_Turns(callback);
+    /// <summary>Free turns; the penned beast rattles its fence at every turn end.</summary>
+    public override void Check_Step(Action callback)
+    {
+        Growl(beast);
+        Free_Turns(callback);
+    }
 
     public override void State_Win()
     {

@@ -56,7 +56,13 @@ public sealed class RescueDoubleBeast : RescueBeastBase
         _targetWinY = Ground_Below(p, beast1?.Transform.Position.Y ?? beast2?.Transform.Position.Y ?? p.Y);
     }
 
-    public override void Check_Step(Action callback) => Free_Turns(callback);
+    /// <summary>Free turns; both beasts snap at their gates at every turn end.</summary>
+    public override void Check_Step(Action callback)
+    {
+        Growl(beast1, beast1Attack, beast1Idle);
+        Growl(beast2, beast2Attack, beast2Idle);
+        Free_Turns(callback);
+    }
 
     public override void State_Win()
     {

@@ -174,7 +174,7 @@ public static class RescueRigs
         b.AddAnimation(Knocked, a => a.Duration(0.8f)
             .Attachment("head", 0.05f, BeastHeadKo)
             .Rotate("root", 0, 0, In).Rotate("root", 0.45f, 165, Out).Rotate("root", 0.8f, 170)
-            .Translate("root", 0, 0, 0, Out).Translate("root", 0.25f, 0, 0.7f, In).Translate("root", 0.6f, 0, 1.3f).Translate("root", 0.8f, 0, 1.3f)
+            .Translate("root", 0, 0, 0, Out).Translate("root", 0.25f, 0, 0.75f, In).Translate("root", 0.6f, 0, 1.42f).Translate("root", 0.8f, 0, 1.42f)
             .Rotate("legFL", 0.45f, 0).Rotate("legFL", 0.8f, 20).Rotate("legBR", 0.45f, 0).Rotate("legBR", 0.8f, -20)
             .Rotate("tail", 0, 0).Rotate("tail", 0.8f, -30));
         // Flattened by something heavy from above: squashed to the ground, legs splayed, head and tail sticking out.
