@@ -28,6 +28,8 @@ public abstract class RescueFlood : RescueBase
     protected bool _water;
     bool _drained;
 
+    /// <summary>The room fills with water (false: the level has none, and the turns are free).</summary>
+    public bool HasWater => _water;
     public float WaterTime => _time;
     public float WaterHeight => _height;
     public float FloorY => _origin.Y;

@@ -6,7 +6,7 @@ namespace Ballcaster.Game.Rescue;
 /// <summary>
 /// The "rescue" gallery: one shipped level of every kind of scenario (each scenario class, with and
 /// without a room, fences, a second captive, each beast), played through its win and then its
-/// loss, one after the other (from the showing of --level N when that level has one), with progress kept in memory only. N skips to the next showing.
+/// loss, one after the other (--level N plays that level first), with progress kept in memory only. N skips to the next showing.
 /// </summary>
 public static class RescueGallery
 {
@@ -40,8 +40,8 @@ public static class RescueGallery
         ArgumentNullException.ThrowIfNull(settings);
         var first = Showings(settings.RescueTemplates ?? RescueTemplates.Shipped);
         int level = first.Count > 0 ? first[0].Level + 1 : 1;
-        // --level N starts at that level's showing, when the level has one of its own
-        if (settings.Level is { } asked && first.Any(s => s.Level == asked - 1)) level = asked;
+        // --level N starts with that level's win and loss
+        if (settings.Level is { } asked && asked >= 1 && asked <= (settings.RescueTemplates ?? RescueTemplates.Shipped).Count) level = asked;
         return settings with { Level = level, Mode = GameMode.Rescue, DataDir = null };
     }
 
@@ -52,9 +52,14 @@ public static class RescueGallery
         var go = new GameObject("RescueGallery");
         EngineObject.DontDestroyOnLoad(go);
         var runner = go.AddComponent<RescueGalleryRunner>();
-        runner.Showings = Showings(app.Settings.RescueTemplates ?? RescueTemplates.Shipped);
-        int start = app.Settings.Level is { } level ? runner.Showings.ToList().FindIndex(s => s.Level == level - 1) : 0;
-        runner.StartAt(Math.Max(0, start));
+        var showings = Showings(app.Settings.RescueTemplates ?? RescueTemplates.Shipped).ToList();
+        if (app.Settings.Level is { } level && level >= 1)
+        {
+            // the asked level first, whether or not it is the first of its kind
+            showings.RemoveAll(s => s.Level == level - 1);
+            showings.InsertRange(0, [(level - 1, KeyState.Win), (level - 1, KeyState.Lose)]);
+        }
+        runner.Showings = showings;
         app.AddStatePart(runner.AddState);
     }
 }

@@ -25,9 +25,6 @@ public sealed class RescueGalleryRunner : Behaviour
     public IReadOnlyList<(int Level, KeyState Outcome)> Showings { get; set; } = [];
     public int Index => _index;
 
-    /// <summary>Begins with showing <paramref name="index"/> instead of the first.</summary>
-    public void StartAt(int index) => _index = Math.Clamp(index, 0, Math.Max(0, Showings.Count - 1));
-
     public void AddState(Dictionary<string, object?> state)
     {
         ArgumentNullException.ThrowIfNull(state);

@@ -21,9 +21,9 @@ public sealed class RescueStoryTests
         public readonly RescueGame Game;
         public bool? Ended;
 
-        public Play(int level)
+        public Play(int level, RescueTemplates? templates = null)
         {
-            Game = RescueGame.Start(level);
+            Game = RescueGame.Start(level, templates);
             RootManager.Instance!.PassTutorial(1);
             Controller.LevelEnded += won => Ended ??= won;
             // the opening (bubble, the first water) plays out before the first shot
@@ -40,7 +40,7 @@ public sealed class RescueStoryTests
             Controller.GameState = GameState.Playing;
             Controller.Controller_Check_Auto_Step();
             Assert.True(Game.Host.RunUntil(() => Scenario.CurrentStep != before || Ended is not null
-                || (Controller.GameState == GameState.Began && Scenario is not RescueFlood), 60 * 5));
+                || (Controller.GameState == GameState.Began && Scenario is not RescueFlood { HasWater: true }), 60 * 5));
         }
 
         /// <summary>Waits for the turn to come back to aiming; false if the level ended instead.</summary>
@@ -233,5 +233,54 @@ public sealed class RescueStoryTests
         Assert.Equal(water, play.Game.Director.water_Spawner.ParticleCount);
         Assert.False(play.Game.Director.rescueWin!.ActiveSelf);
         Assert.Empty(c.inGameCanvasController!.Dialogs);
+    }
+
+    /// <summary>The shipped templates with level <paramref name="level"/>'s replaced by <paramref name="change"/> of a copy of <paramref name="from"/>'s.</summary>
+    static RescueTemplates With(int level, int from, Action<RescueTemplate> change)
+    {
+        var list = RescueTemplates.Shipped.Templates.ToList();
+        var source = list[from - 1];
+        var copy = new RescueTemplate
+        {
+            scenario = source.scenario, step = source.step, forceStep = source.forceStep, loadSkin = source.loadSkin,
+            isMan = source.isMan, bubble = source.bubble, actors = source.actors, values = source.values, room = source.room,
+        };
+        change(copy);
+        list[level - 1] = copy;
+        return RescueTemplates.Of(list);
+    }
+
+    [Theory]
+    [InlineData(BombBeast)]
+    [InlineData(BeastKill)]
+    public void A_forced_step_in_a_fence_countdown_is_a_free_turn_rather_than_a_level_left_waiting(int level)
+    {
+        using var play = new Play(level, With(level, level, t => t.forceStep = true));
+        var s = play.Scenario;
+        for (int i = 0; i < s.step + 2; i++)
+        {
+            play.End_Turn();
+            Assert.True(play.Back_To_Aim(), $"turn {i + 1}");
+        }
+        Assert.False(play.Game.Director.LostByTurns);
+        Assert.Equal(1, s.CurrentStep);
+    }
+
+    [Fact]
+    public void A_flooding_room_in_a_level_without_water_plays_dry_with_free_turns_and_can_still_be_won()
+    {
+        using var play = new Play(TreasureBomb, With(TreasureBomb, Water, _ => { }));
+        var s = Assert.IsType<RescueWater>(play.Scenario);
+        Assert.Equal(CameraModeState.Normal, play.Controller.CameraState);
+        for (int i = 0; i < s.step + 1; i++)
+        {
+            play.End_Turn();
+            Assert.True(play.Back_To_Aim(), $"turn {i + 1}");
+        }
+        play.Controller.GameState = GameState.Playing;
+        play.Controller.Rescue_Key_Brick(KeyState.Win);
+        play.Seconds_To_End();
+        Assert.True(play.Ended);
+        Assert.Equal(0, play.Game.Director.water_Spawner!.ParticleCount);
     }
 }
