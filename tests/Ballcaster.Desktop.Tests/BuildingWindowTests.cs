@@ -91,5 +91,7 @@ internal static class BuildingTaps
 {
     public const string BoxesMarker = "824 1457";
     public const string Accept = "824 1273";
+    /// <summary>The purchase panel's close button (the panel opened from the boxes' marker).</summary>
+    public const string PanelClose = "1036 1064";
     public const int BoxesLeft = 740, BoxesRight = 920, BoxesTop = 1440, BoxesBottom = 1600;
 }

@@ -138,6 +138,8 @@ public sealed class GameWindowTests(DisplayServer display) : IDisposable
     public void A_newcomer_starts_in_level_1_claims_its_coins_and_home_then_offers_level_2_also_after_a_restart()
     {
         string S(string name) => _tmp.File(name);
+        // Home after the first stars: the building's hand leads to its first item; closing that
+        // item's panel brings the home back with its hand on the centre button.
         var first = _tmp.Write("first.txt", $"""
             wait 20
             state {S("won.json")}
@@ -149,6 +151,10 @@ public sealed class GameWindowTests(DisplayServer display) : IDisposable
             tap 250 1350
             wait 4
             state {S("home.json")}
+            tap {BuildingTaps.BoxesMarker}
+            wait 0.8
+            tap {BuildingTaps.PanelClose}
+            wait 1
             tap 540 1811
             wait 1.2
             state {S("offer.json")}
