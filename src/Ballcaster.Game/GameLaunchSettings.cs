@@ -35,6 +35,12 @@ public sealed record GameLaunchSettings
     /// <summary>The built-in bot aims and shoots.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>
+    /// The in-game hints of the first levels may show (a player's game). The bot and replays never
+    /// see them; tests of other rules on the first levels switch them off here.
+    /// </summary>
+    public bool Tutorials { get; init; } = true;
+
     /// <summary>Name of a gallery scene to show instead of the game.</summary>
     public string? Gallery { get; init; }
 

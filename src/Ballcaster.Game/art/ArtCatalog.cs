@@ -27,6 +27,7 @@ internal static class ArtCatalog
         all.AddRange(BuildingArt.Pieces());
         all.AddRange(BannerArt.Pieces());
         all.AddRange(ComfortArt.Pieces());
+        all.AddRange(TutorialArt.Pieces());
         return all;
     }
 }

@@ -199,6 +199,17 @@ public static class ArtNames
         public const string TopBar = "board_top_bar";
     }
 
+    /// <summary>The in-game hints: their caption bubble, the highlight ring and the swinging aim pointer (UI).</summary>
+    public static class Tutorial
+    {
+        /// <summary>A white caption bubble with a dark outline (nine-slice).</summary>
+        public const string Bubble = "ui_tutorial_bubble";
+        /// <summary>A soft golden ring that circles what a hint points at.</summary>
+        public const string Ring = "ui_tutorial_ring";
+        /// <summary>A dotted aim line ending in an arrowhead; it points up from its bottom centre.</summary>
+        public const string Pointer = "ui_tutorial_pointer";
+    }
+
     /// <summary>UI kit (100 px per unit, laid out in canvas pixels). Most are nine-slice.</summary>
     public static class Ui
     {

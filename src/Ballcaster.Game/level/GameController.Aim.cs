@@ -32,6 +32,7 @@ public sealed partial class GameController
         if (GameState != GameState.Began) return;
         Ball_Speed_Reset();
         Aiming.Press();
+        Tutorials.Pressed();
         // Why: the preview must show from the first frame of the press, not one frame late.
         Controller_Set_Direction();
     }
@@ -51,6 +52,7 @@ public sealed partial class GameController
     {
         if (GameState != GameState.Began || !Aiming.IsTouch) return;
         bool fire = Aiming.Release();
+        Tutorials.Released();
         Rescue.Released();
         Turning.ClearEffectWait();
         if (!fire) return;
@@ -63,5 +65,6 @@ public sealed partial class GameController
         SetCountLabel(string.Empty);
         Turn++;
         Flight.Fire(boosterDouble ? MaxBallCount * 2 : MaxBallCount);
+        Tutorials.Fired();
     }
 }

@@ -69,6 +69,7 @@ public sealed partial class GameController
     {
         if (GameState == GameState.Playing && balls.Count > 0) Took(new Replay.ReplayInput { Turn = Turn, Kind = Replay.ReplayInput.RecallKind });
         Flight.RecallAll();
+        Tutorials.ShotOver();
     }
 
     /// <summary>One more ball per shot from now on.</summary>

@@ -68,6 +68,7 @@ public sealed partial class GameController
     {
         uI_beforeGroup?.SetActive(Utils.GameMode != GameMode.Rescue);
         uI_afterGroup?.SetActive(false);
+        Tutorials.ShotOver();
     }
 
     /// <summary>During a shot: the recall and fast-forward buttons show.</summary>

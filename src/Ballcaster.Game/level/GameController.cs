@@ -6,6 +6,7 @@ using Ballcaster.Game.Board;
 using Ballcaster.Game.Content;
 using Ballcaster.Game.Core;
 using Ballcaster.Game.Level.Control;
+using Ballcaster.Game.Level.Tutorials;
 using Ballcaster.Game.Rescue;
 using Ballcaster.Game.Sound;
 
@@ -132,6 +133,7 @@ public sealed partial class GameController : Behaviour
         Fit = new BoardFit(this);
         Layout = new BoardLayout(this);
         Rescue = new RescueDirector(this);
+        Tutorials = new TutorialCoach(this);
     }
 
     /// <summary>The scene's controller, or null outside the game scene.</summary>
@@ -266,10 +268,14 @@ public sealed partial class GameController : Behaviour
         inGameCanvasController?.ShowCoin();
         GameState = GameState.Playing;
         Rescue.Begin();
+        Tutorials.Begin();
         if (ActionController.Instance is { } announcer) announcer.Play_Start(_openFirstAim ??= OpenFirstAim);
         else Timer(StartDelay, _openFirstAim ??= OpenFirstAim);
         AudioManager.Instance?.Play(Utils.GameMode == GameMode.Rescue ? MusicType.InGameRescue : MusicType.InGameNormal);
     }
+
+    /// <summary>The hints of the first levels: the aim lesson, the recall, the free bomb.</summary>
+    public TutorialCoach Tutorials { get; }
 
     /// <summary>Seconds of the start banner before the first aim.</summary>
     public float StartDelay { get; set; } = 0.8f;
@@ -386,6 +392,7 @@ public sealed partial class GameController : Behaviour
         Fit.StopShake();
         BoosterShow.Stop();
         Rescue.Stop();
+        Tutorials.Stop();
     }
 
     public void ResetAllObject()

@@ -51,6 +51,7 @@ public static class LevelStateDump
         state["launchX"] = Round(c.barrelTransform?.Position.X ?? 0);
         state["ballSkin"] = c.BallSprite.Name;
         state["boardTheme"] = c.ThemeShown;
+        state["hints"] = new List<string>(c.Tutorials.Shown);
         if (c.Rescue.Scenario is { } scenario)
         {
             state["rescueScenario"] = scenario.GetType().Name;

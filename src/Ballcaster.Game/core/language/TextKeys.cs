@@ -164,6 +164,9 @@ public static class TextKeys
     public const string TutorialBooster = "tutorial.booster";
     public const string TutorialRescue = "tutorial.rescue";
     public const string TutorialRescueButton = "tutorial.rescue_button";
+    public const string TutorialRelease = "tutorial.release";
+    public const string TutorialRecall = "tutorial.recall";
+    public const string TutorialFreeBomb = "tutorial.free_bomb";
 
     public const string MessageTitle = "message.title";
     public const string RateBest = "rate.best";

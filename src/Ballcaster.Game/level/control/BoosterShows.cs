@@ -47,7 +47,9 @@ public sealed class BoosterShows
     /// <summary>The bomb button: a bomb flies to the middle of the board and hits every brick for a share of its hit points.</summary>
     public void Bomb()
     {
-        if (!_c.Boosters.Gate(ItemBooster.Bomb)) return;
+        // The second level's first bomb is the tutorial's: free, whatever the stored count.
+        if (!_c.Boosters.Gate(ItemBooster.Bomb, free: _c.Tutorials.IsBombFree)) return;
+        _c.Tutorials.TakeFreeBomb();
         _c.inGameCanvasController?.UnActiveRay();
         _bombRoutine = _c.StartCoroutine(BombSequence());
     }
@@ -105,6 +107,7 @@ public sealed class BoosterShows
         // Why the guard: the blast may have broken the last brick; the win takes over and there is no row to measure.
         if (c.bricks.Count > 0) c.bottomBricks = c.Brick_Get_Bottom_Column(true);
         c.inGameCanvasController?.ActiveRay();
+        c.Tutorials.BombExploded();
     }
 
     /// <summary>The blast: every brick on the board takes its share of damage; then the bomb button is free again.</summary>

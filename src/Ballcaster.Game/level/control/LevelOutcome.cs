@@ -85,6 +85,8 @@ public sealed class LevelOutcome
         }
         _lost = true;
         AudioManager.Instance?.StopMusic();
+        // A newcomer's first level starts again at once: no lose panel on the very first try.
+        if (c.Tutorials.RestartSilently()) return true;
         // The home screen opens on the rescue map again after a rescue loss (not in the first tutorial).
         if (Utils.GameMode == GameMode.Rescue && RootManager.Instance is { } root && !root.IsTutorial(0)) root.OpenRescueMode = true;
         c.inGameCanvasController?.OnLose(c.PlayedLevel + 1);
