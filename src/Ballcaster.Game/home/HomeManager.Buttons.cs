@@ -26,7 +26,12 @@ public sealed partial class HomeManager
 
     public void Button_House() => ModeButton(ModeHouse);
 
-    public void Button_Rescue() => ModeButton(ModeRescue);
+    public void Button_Rescue()
+    {
+        // Following the hand to the rescue map finds the rescue mode for good: the hand never returns.
+        if (_currentMode != ModeRescue && HandMode == ModeRescue && RootManager.Instance is { } root && IsRescueNew(root)) root.PassTutorial(3);
+        ModeButton(ModeRescue);
+    }
 
     public void Button_Skin() => ModeButton(ModeSkin);
 
@@ -125,6 +130,18 @@ public sealed partial class HomeManager
         if (HasMode(ModeSkin)) ShowHand(ModeSkin);
     }
 
+    /// <summary>A hand on the rescue tab: it leads a player who has not yet played a rescue level to the rescue map.</summary>
+    public void InstanceRescueTutorial()
+    {
+        if (HasMode(ModeRescue)) ShowHand(ModeRescue);
+    }
+
+    /// <summary>A rescue level waits to be played and the player has not yet found the rescue mode (tutorial stage 1 or 2).</summary>
+    static bool IsRescueNew(RootManager root) => (root.IsTutorial(1) || root.IsTutorial(2)) && root.IsRescueOpen;
+
+    /// <summary>The mode whose button the hand points at, or 0 without a hand.</summary>
+    public int HandMode => Hand is not null ? _handMode : 0;
+
     void ShowHand(int mode)
     {
         var button = ButtonOf(mode);
@@ -135,6 +152,7 @@ public sealed partial class HomeManager
         var hand = go.GetComponent<PointingHand>() ?? go.AddComponent<PointingHand>();
         hand.ShowWithAnchoredPosition(HandOffset);
         _tutorial = hand;
+        _handMode = mode;
     }
 
     void DropHand()

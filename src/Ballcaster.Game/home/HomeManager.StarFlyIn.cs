@@ -67,7 +67,14 @@ public sealed partial class HomeManager
             ActiveMainWithAnim(withInfo: false);
             return;
         }
-        if (root.IsPassBuildingTutorial)
+        if (IsRescueNew(root) && HasMode(ModeRescue))
+        {
+            // The rescue map is new: it wins over the building's hands, which wait for the next visit.
+            host?.Building_Active_Unlock();
+            ActiveMainWithAnim(withInfo: false);
+            Later(InstanceRescueTutorial);
+        }
+        else if (root.IsPassBuildingTutorial)
         {
             host?.Building_Active_Unlock();
             ActiveMainWithAnim(withInfo: false);

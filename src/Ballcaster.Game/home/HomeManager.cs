@@ -79,6 +79,7 @@ public sealed partial class HomeManager : Behaviour
     int _currentCoin;
     int _currentStar;
     PointingHand? _tutorial;
+    int _handMode;
     bool _registered;
     Action? _languageListener;
 
@@ -170,6 +171,12 @@ public sealed partial class HomeManager : Behaviour
     void ChooseHand(RootManager? root)
     {
         if (root is null) return;
+        // A rescue level waits and the player has never played one: the hand leads to the rescue map first.
+        if (IsRescueNew(root) && HasMode(ModeRescue))
+        {
+            Later(InstanceRescueTutorial);
+            return;
+        }
         if (root.IsPassBuildingTutorial || root.DoneClaimStar)
         {
             if (!root.IsPassFinishCoinTutorial && root.Coin > FinishCoinThreshold - 1) Later(InstanceFinishCoinTutorial);

@@ -131,10 +131,12 @@ public sealed partial class InGameCanvasController
             // The stars just earned can go straight into the building.
             OnBuilding = Utils.GameMode == GameMode.Normal && PopupManager.Instance?.buildingPopup is not null ? _onBuilding ??= Btn_Building : null,
             IsRescue = Utils.GameMode == GameMode.Rescue,
+            OnRescue = RescueOffer(GameController.Instance),
         });
         // After the last level there is nowhere to go on to.
         winPopup.btnNext?.GameObject.SetActive(RootManager.Instance?.IsCanNext() ?? true);
         LevelServices.WinShown(level);
+        OfferRescueHint();
     }
 
     Action? _onClaim;
@@ -250,6 +252,7 @@ public sealed partial class InGameCanvasController
     /// <summary>The win panel's Next: the next level (the win has already moved the level on); home when there is none.</summary>
     public void Btn_Next()
     {
+        if (IsRescueHintShown) HandleAnalytics.Report(AnalyticsNames.NextDontSwitchToRescueRequest(Utils.LevelString, Utils.Version));
         var root = RootManager.Instance;
         // Why home: after the last level there is no next one, and replaying the same level is not "next".
         if (root is not null && !root.IsCanNext())

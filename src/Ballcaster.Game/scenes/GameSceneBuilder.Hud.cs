@@ -80,7 +80,7 @@ public sealed partial class GameSceneBuilder
 
         BuildCancelZone(controller, art, layer);
         BuildBanners(canvas.GameObject, layer, art);
-        BuildTutorials(controller, art, root, recall.Transform);
+        BuildTutorials(controller, hud, art, root, recall.Transform);
         BuildBoosterPictures(controller, art, root);
 
         BuildResultPanels(hud, root);

@@ -22,7 +22,7 @@ public sealed partial class GameSceneBuilder
 
     static readonly Color CaptionInk = Color.Hex("#2A1B4D");
 
-    void BuildTutorials(GameController controller, GameArtSet art, Transform hudRoot, Transform? recallButton)
+    void BuildTutorials(GameController controller, InGameCanvasController hud, GameArtSet art, Transform hudRoot, Transform? recallButton)
     {
         // Over the board and the play layer, under the panels: a hint never covers a dialog.
         var layer = GameObject.CreateUI("Hints", hudRoot);
@@ -33,6 +33,7 @@ public sealed partial class GameSceneBuilder
         coach.tutorial = new Prefab("TutorialLauncher", parent => LauncherHint(art, parent));
         coach.tutorial1 = new Prefab("TutorialStepShoot", parent => DragLesson(art, parent));
         coach.tutorial2 = new Prefab("TutorialBomb", parent => TapHint(art, parent, TextKeys.TutorialFreeBomb, new Vector2(330, 200), 700f, 150f, new Vector2(30, 20)));
+        hud.tutorial = new Prefab("TutorialRescueButton", parent => TapHint(art, parent, TextKeys.TutorialRescueButton, new Vector2(0, 150), 720f, 200f, new Vector2(80, 10)));
         coach.tutorialRecall = new Prefab("TutorialRecall", parent => TapHint(art, parent, TextKeys.TutorialRecall, new Vector2(330, 190), 800f, 230f, new Vector2(70, 25)));
     }
 

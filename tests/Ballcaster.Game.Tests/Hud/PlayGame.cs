@@ -26,14 +26,20 @@ public sealed class PlayGame : IDisposable
         App = app;
     }
 
-    public static PlayGame Start(int level = 2, int coins = 0, LevelCatalogues? catalogues = null, string? dataDir = null, bool readsPointer = false)
+    public static PlayGame Start(int level = 2, int coins = 0, LevelCatalogues? catalogues = null, string? dataDir = null, bool readsPointer = false, bool tutorials = false, Action<RootManager>? before = null, bool autoplay = false)
     {
         ExceptionPolicy.Rethrow = true;
         Singletons.ResetAll();
         GameConfig.ResetScreen();
         var host = new HeadlessHost(1080, 1920);
-        var app = GameApp.Register(host.World, new GameLaunchSettings { Level = level, Seed = 7, Catalogues = catalogues, DataDir = dataDir });
+        var app = GameApp.Register(host.World, new GameLaunchSettings { Level = level, Seed = 7, Catalogues = catalogues, DataDir = dataDir, Tutorials = tutorials, Autoplay = autoplay });
         var game = new PlayGame(host, app);
+        if (before is not null)
+        {
+            // The store is read in the loading scene; the player is set up before the level loads.
+            host.Step();
+            before(game.Root);
+        }
         if (coins > 0) game.Root.Coin = coins;
         if (!host.RunUntil(() => GameController.Instance is { IsSetUp: true, GameState: GameState.Began }, 60 * 30))
             throw new InvalidOperationException("the level did not open");

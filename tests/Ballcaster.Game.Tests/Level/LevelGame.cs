@@ -20,13 +20,13 @@ public sealed class LevelGame : IDisposable
         App = app;
     }
 
-    public static LevelGame Start(int level = 1, int width = 1080, int height = 1920, int seed = 7, bool waitForAim = true, Action? beforeSetUp = null)
+    public static LevelGame Start(int level = 1, int width = 1080, int height = 1920, int seed = 7, bool waitForAim = true, Action? beforeSetUp = null, bool tutorials = false)
     {
         ExceptionPolicy.Rethrow = true;
         Singletons.ResetAll();
         GameConfig.ResetScreen();
         var host = new HeadlessHost(width, height);
-        var app = GameApp.Register(host.World, new GameLaunchSettings { Level = level, Seed = seed });
+        var app = GameApp.Register(host.World, new GameLaunchSettings { Level = level, Seed = seed, Tutorials = tutorials });
         var game = new LevelGame(host, app);
         beforeSetUp?.Invoke();
         bool ok = host.RunUntil(() => GameController.Instance is { IsSetUp: true } c && (!waitForAim || c.GameState == GameState.Began), 60 * 30);
