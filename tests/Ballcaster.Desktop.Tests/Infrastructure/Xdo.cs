@@ -58,6 +58,22 @@ public sealed class Xdo(string display)
         Run("mouseup", "1");
     }
 
+    /// <summary>Presses at one point, drags through the next ones a moment apart (each frame sees a move), and lets go at the last.</summary>
+    public void Drag(string window, params (int X, int Y)[] points)
+    {
+        static string N(int v) => v.ToString(CultureInfo.InvariantCulture);
+        Run("mousemove", "--window", window, N(points[0].X), N(points[0].Y));
+        Thread.Sleep(150);
+        Run("mousedown", "1");
+        for (int i = 1; i < points.Length; i++)
+        {
+            Thread.Sleep(150);
+            Run("mousemove", "--window", window, N(points[i].X), N(points[i].Y));
+        }
+        Thread.Sleep(250);
+        Run("mouseup", "1");
+    }
+
     /// <summary>Clicks with no hold at all, <paramref name="count"/> times a millisecond apart: every press and release lands between two frames.</summary>
     public void InstantClicks(string window, int x, int y, int count)
     {
