@@ -34,9 +34,8 @@ public sealed class BoosterAimPanel : ResultPanel
         var aim = window.GameObject.AddComponent<BoosterAimPanel>();
         aim.window = window;
         DialogKit.Localize(DialogKit.Ribbon(panel, 560), TextKeys.BoosterAim);
-        var glow = DialogKit.Icon(panel, "Glow", ArtNames.Effects.Blast, 380, new Vector2(0, 110));
-        glow.Color = new Color(0.6f, 0.85f, 1f, 0.5f);
-        DialogKit.Icon(panel, "Icon", ArtNames.Boosters.Aim, 270, new Vector2(0, 110));
+        // What the booster does, shown rather than told: its icon lands on the ball and the preview follows the bounces.
+        Tutorials.AimShootIllustration.Build(panel, new Vector2(0, 95), new Vector2(540, 370));
         aim.buttonFree = DialogKit.Button(panel, "Free", ArtNames.Ui.ButtonBlue, new Vector2(440, 160), new Vector2(0, -220), TextKeys.Free, ArtNames.Icons.Video, 62);
         aim.buttonFree.OnClick.AddListener(aim.Btn_Free);
         aim.buttonExitAim = DialogKit.CloseButton(panel);
