@@ -28,6 +28,7 @@ internal static class ArtCatalog
         all.AddRange(BannerArt.Pieces());
         all.AddRange(ComfortArt.Pieces());
         all.AddRange(TutorialArt.Pieces());
+        all.AddRange(SkinCharacterArt.Pieces());
         return all;
     }
 }

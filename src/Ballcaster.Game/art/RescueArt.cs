@@ -5,7 +5,7 @@ using static Ballcaster.Game.Art.RescueArtNames;
 namespace Ballcaster.Game.Art;
 
 /// <summary>
-/// The rescue stages' pictures: the captive (head with three faces, eleven shirts, arms, legs),
+/// The rescue stages' pictures: the captive (head with three faces, arms, legs; its eleven outfits are the character skins' art),
 /// the second captive, the beast's parts (painted in light greys so each beast's rig tints its
 /// own coat), and the props — cage, fence, boulder, rope, bomb, chests, gun, arrow, speech bubble,
 /// water drop, glass wall, pipe, the stage's backdrop and the rescue banner.
@@ -15,7 +15,6 @@ internal static class RescueArt
     static readonly SKColor Skin = Ink.Rgb(0xFFD3A8);
     static readonly SKColor Hair = Ink.Rgb(0x5A3420);
     static readonly SKColor WifeHair = Ink.Rgb(0xF2B33D);
-    static readonly uint[] s_shirts = [0x3A86FF, 0xF03A47, 0x4CC764, 0xFF7F11, 0x9D4EDD, 0xFFC928, 0x22B8F0, 0xFF5FA2, 0x2E3A59, 0x8E5B3A, 0xEEF1F7];
     static readonly Vector2 Top = new(0.5f, 1f);
     static readonly Vector2 Bottom = new(0.5f, 0.05f);
 
@@ -27,11 +26,7 @@ internal static class RescueArt
         yield return ArtPiece.World(WifeHead, 112, (c, w, h) => Head(c, w, h, WifeHair, Face.Calm, true)) with { Pivot = Bottom };
         yield return ArtPiece.World(WifeHeadJoy, 112, (c, w, h) => Head(c, w, h, WifeHair, Face.Joy, true)) with { Pivot = Bottom };
         yield return ArtPiece.World(WifeHeadKo, 112, (c, w, h) => Head(c, w, h, WifeHair, Face.Ko, true)) with { Pivot = Bottom };
-        for (int i = 0; i < HeroSkins; i++)
-        {
-            var shirt = Ink.Rgb(s_shirts[i]);
-            yield return ArtPiece.World(HeroBody(i), 80, 88, (c, w, h) => Shirt(c, w, h, shirt)) with { Pivot = new Vector2(0.5f, 0.08f) };
-        }
+        // The captive's eleven outfits are the character skins: SkinCharacterArt paints them.
         yield return ArtPiece.World(WifeBody, 88, 96, (c, w, h) => Dress(c, w, h)) with { Pivot = new Vector2(0.5f, 0.08f) };
         yield return ArtPiece.World(HeroArm, 28, 60, Arm) with { Pivot = new Vector2(0.5f, 0.9f) };
         yield return ArtPiece.World(HeroLeg, 34, 60, Leg) with { Pivot = new Vector2(0.5f, 0.92f) };
@@ -127,20 +122,6 @@ internal static class RescueArt
                 using (var m = Shapes.Oval(new SKRect(cx - r * 0.14f, cy + r * 0.4f, cx + r * 0.14f, cy + r * 0.66f))) Ink.Fill(c, m, Ink.Rgb(0x8A2530));
                 break;
         }
-    }
-
-    static void Shirt(SKCanvas c, float w, float h, SKColor shirt)
-    {
-        using var body = Shapes.RoundRect(w * 0.14f, h * 0.06f, w * 0.72f, h * 0.62f, w * 0.2f);
-        Ink.Glossy(c, body, shirt, Ink.Outline, 4f, 0.3f, 0.45f);
-        using var trousers = Shapes.RoundRect(w * 0.16f, h * 0.6f, w * 0.68f, h * 0.3f, w * 0.08f);
-        Ink.Glossy(c, trousers, Ink.Rgb(0x34466E), Ink.Outline, 4f, 0.2f, 0.2f);
-        using var belt = Shapes.RoundRect(w * 0.16f, h * 0.58f, w * 0.68f, h * 0.08f, 2);
-        Ink.Fill(c, belt, Ink.Rgb(0x2A1B10));
-        Ink.FillCircle(c, w * 0.5f, h * 0.62f, w * 0.05f, Ink.Rgb(0xFFC928));
-        // a star on the chest, so the shirt reads at game size
-        using var star = Shapes.Star(w * 0.5f, h * 0.3f, w * 0.14f, w * 0.06f);
-        Ink.Fill(c, star, Ink.Alpha(SKColors.White, 0.85f));
     }
 
     static void Dress(SKCanvas c, float w, float h)

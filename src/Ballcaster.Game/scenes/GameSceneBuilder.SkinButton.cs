@@ -3,6 +3,7 @@ using Ballcaster.Engine.Core;
 using Ballcaster.Engine.Rendering;
 using Ballcaster.Engine.UI;
 using Ballcaster.Game.Art;
+using Ballcaster.Game.Core;
 using Ballcaster.Game.Home;
 using Ballcaster.Game.Level;
 
@@ -32,5 +33,7 @@ public sealed partial class GameSceneBuilder
         var cycle = image.GameObject.AddComponent<EffectButtonSkin>();
         cycle.icon = icon;
         cycle.rect = icon.RectTransform;
+        // The first level teaches aiming alone: like the boosters, the button waits for the next.
+        if (Utils.GameMode == GameMode.Normal && Utils.CurrentLevel == 0) image.GameObject.SetActive(false);
     }
 }

@@ -115,6 +115,7 @@ public sealed partial class HomeSceneBuilder
         ball.RectTransform.Place(SceneUi.Center, new Vector2(ShowcaseSize, ShowcaseSize), ShowcaseAt, SceneUi.Center);
         ball.PreserveAspect = true;
         ball.RaycastTarget = false;
+        ball.GameObject.AddComponent<EquippedBallPicture>();
         ball.RectTransform.DoAnchorPosY(ShowcaseAt.Y + 36, 1.4f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
     }
 

@@ -50,8 +50,13 @@ public sealed class SkinScreenTests
         // A fresh install owns the Default skin without a stored state for it.
         Assert.Equal(0, MyPref.GetInt(RootManager.KEY_SKIN_BALL_ + "Default", 0));
         Assert.True(tab.IsBounderParent(Card(tab, "Default").Parent));
-        // The back button leaves the screen for the main view.
+        // The back button leaves the screen for the main view, and so does the back key.
         stage.Popups.btnBack!.Click();
+        Assert.Equal((2, false, 0), (stage.Home.CurrentMode, popup.IsShown, stage.Popups.BackActionCount));
+        Open(stage);
+        stage.Host.KeyDown(Engine.Input.Key.Escape);
+        stage.Run(0.05f);
+        stage.Host.KeyUp(Engine.Input.Key.Escape);
         Assert.Equal((2, false), (stage.Home.CurrentMode, popup.IsShown));
     }
 

@@ -28,6 +28,8 @@ public sealed class SkinItem : Behaviour
     public RigCanvasSkeleton? skeletonSkin;
     public Image? button;
     public readonly Sprite?[] buttonSprites = new Sprite?[4];
+    /// <summary>The video button's look while no video can be offered (advertisements off).</summary>
+    public Sprite? buttonNoVideo;
     public GameObject? lockCoin;
     public GameObject? lockAds;
     public Label? buttonText;
@@ -95,6 +97,8 @@ public sealed class SkinItem : Behaviour
                     case BuySpecies.Ads:
                         SetButton(LookOther, false, true, Localization.Get(TextKeys.SkinWatch)
                             + price.currentValue.ToString(CultureInfo.InvariantCulture) + "/" + price.targetValue.ToString(CultureInfo.InvariantCulture));
+                        // Why greyed: with advertisements off a press could only do nothing.
+                        if (button is not null && buttonNoVideo is not null && !(Services.AdsManager.Instance?.CanOfferVideo ?? false)) button.Sprite = buttonNoVideo;
                         break;
                     case BuySpecies.Daily:
                         SetButton(LookOther, false, false, Localization.Get(TextKeys.SkinDaily));

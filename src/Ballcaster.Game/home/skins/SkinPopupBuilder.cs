@@ -158,6 +158,7 @@ public sealed class SkinPopupBuilder
         item.buttonSprites[SkinItem.LookOwned] = DialogKit.Art(ArtNames.Ui.ButtonBlue);
         item.buttonSprites[SkinItem.LookCoin] = DialogKit.Art(ArtNames.Ui.ButtonOrange);
         item.buttonSprites[SkinItem.LookOther] = DialogKit.Art(ArtNames.Ui.ButtonRed);
+        item.buttonNoVideo = DialogKit.Art(ArtNames.Ui.ButtonGrey);
         var text = DialogKit.Caption(image.Transform, "Caption", "", 44);
         text.RectTransform.Stretch(18, 12, 18, 18);
         text.BestFit = true;

@@ -1,5 +1,4 @@
 #pragma warning disable CA1051 // field and operation names are the game's given names
-using System.Globalization;
 using Ballcaster.Engine.Core;
 using Ballcaster.Engine.UI;
 using Ballcaster.Game.Core;
@@ -167,7 +166,7 @@ public abstract class SkinTab : Behaviour, IRecyclingListSource
         float price = skinData.skinPrice.targetValue;
         if (root is null || price > root.Coin)
         {
-            string message = Localization.Get(TextKeys.NotEnoughCoinShop).Replace("\\n", "\n", StringComparison.Ordinal).ToUpper(CultureInfo.CurrentCulture);
+            string message = Localization.Get(TextKeys.NotEnoughCoinShop).Replace("\\n", "\n", StringComparison.Ordinal).ToUpperInvariant();
             DialogManager.Instance?.Message_Dialog(message, "", null, null);
             return;
         }
