@@ -28,8 +28,8 @@ public sealed class SkinWindowTests(DisplayServer display) : IDisposable
 
     static JsonElement Read(string path) => JsonDocument.Parse(File.ReadAllText(path)).RootElement;
 
-    // The board's middle, clear of bricks and the launcher: blue over red on the default night sky, red over blue at sunset.
-    static int Warm(PngImage png) => png.Count(png.Width / 4, png.Height * 13 / 24, png.Width / 2, png.Height / 12, p => p.R > p.B + 12);
+    // The share of the frame that is warm (red over blue): the default night sky is blue, the sunset board magenta.
+    static double Warm(PngImage png) => png.Count(0, 0, png.Width, png.Height, p => p.R > p.B + 12) / (double)(png.Width * png.Height);
 
     [WindowFact]
     public void A_ball_and_a_theme_bought_at_home_are_worn_in_the_next_level_and_after_a_restart()
@@ -74,7 +74,7 @@ public sealed class SkinWindowTests(DisplayServer display) : IDisposable
         var log = File.ReadAllText(Path.Combine(data, "analytics.log"));
         Assert.Contains("SKIN_BUY_BALL_Dumbbell", log, StringComparison.Ordinal);
         Assert.Contains("SKIN_BUY_BALL_Theme2", log, StringComparison.Ordinal);
-        int warm = Warm(PngImage.Load(S("level.png")));
+        double warm = Warm(PngImage.Load(S("level.png")));
 
         // A restart with the same folder, straight into a level: the board still wears both.
         var again = _tmp.Write("again.txt", $"""
@@ -96,11 +96,11 @@ public sealed class SkinWindowTests(DisplayServer display) : IDisposable
             """);
         run = GameProcess.Run(["--script", plain, "--data-dir", S("fresh"), "--fixed-clock", "--hidden-window", "--level", "3"], display.ProcessEnvironment(S("xdg")), timeoutSeconds: 90, workingDirectory: _tmp.Path);
         Assert.True(run.ExitCode == 0, run.ToString());
-        var plainPng = PngImage.Load(S("plain.png"));
-        int area = plainPng.Width / 2 * (plainPng.Height / 12);
-        Assert.True(warm > area / 2, $"the bought theme shows {warm} warm pixels of {area}");
-        Assert.True(Warm(PngImage.Load(S("again.png"))) > area / 2);
-        Assert.True(Warm(plainPng) < area / 10, $"the default theme shows {Warm(plainPng)} warm pixels of {area}");
+        double plainWarm = Warm(PngImage.Load(S("plain.png")));
+        double againWarm = Warm(PngImage.Load(S("again.png")));
+        Assert.True(plainWarm < 0.1, $"the default board is {plainWarm:P0} warm");
+        Assert.True(againWarm > 0.4, $"the same level in the bought theme is {againWarm:P0} warm");
+        Assert.True(warm > plainWarm + 0.2, $"the next level after buying is {warm:P0} warm, the default board {plainWarm:P0}");
     }
 
     public void Dispose() => _tmp.Dispose();
@@ -109,11 +109,11 @@ public sealed class SkinWindowTests(DisplayServer display) : IDisposable
 /// <summary>Where the script taps, in the 1080x1920 canvas.</summary>
 internal static class SkinTaps
 {
-    public const string SkinsTab = "794 1806";
+    public const string SkinsTab = "903 1806";
     public const string SecondBallButton = "540 849";
     public const string ThemesHeader = "854 422";
     public const string SecondThemeButton = "540 969";
     public const string Back = "95 95";
-    public const string PlayTab = "322 1850";
+    public const string PlayTab = "431 1850";
     public const string PlayInDialog = "340 1460";
 }
