@@ -46,6 +46,7 @@ public abstract class RescueFlood : RescueBase
     /// <summary>Parks the water at the room's pipe and works out the turn's water and the floor. False without water.</summary>
     protected bool Init_Room(Transform? water)
     {
+        RescueRigMix.Smooth(skeletonAnimation, Stage?.Rig(RescueStage.Wife));
         _time = RescueMath.WaterTime(duration, step);
         _height = RescueMath.WaterHeight(ratioRoom, duration, step);
         _water = water is not null && Stage?.room is not null;

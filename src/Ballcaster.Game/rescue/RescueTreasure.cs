@@ -47,6 +47,7 @@ public abstract class RescueTreasure : RescueBase
     public override void Init(Transform? water)
     {
         base.Init(water);
+        RescueRigMix.Smooth(skeletonAnimation, beast, Stage?.Rig(RescueProps.Bomb));
         if (treasureOpen is not null) treasureOpen.SetActive(false);
         if (skeletonTransform is { } c)
         {

@@ -64,6 +64,7 @@ public sealed class RescueWeapon : RescueBase
     public override void Init(Transform? water)
     {
         base.Init(water);
+        RescueRigMix.Smooth(skeletonAnimation, beast);
         Scenario_Intro(true, (skeletonAnimation, Idle), (beast, Idle));
         characterWeaponAttack?.AddEvent();
         if (skeletonTransform is { } c && beast is not null)
