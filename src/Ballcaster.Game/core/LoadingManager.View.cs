@@ -24,6 +24,8 @@ public sealed partial class LoadingManager
     public GameObject? lets;
     /// <summary>The animated title.</summary>
     public Label? titleFill;
+    /// <summary>Where the change goes ("LEVEL 2", "RESCUE 3"); hidden for the other scenes.</summary>
+    public Label? destination;
 
     bool _isLoadingShow;
     float _titleClock;
@@ -35,6 +37,9 @@ public sealed partial class LoadingManager
     /// <summary>The title text as last shown.</summary>
     public string TitleText { get; private set; } = "";
 
+    /// <summary>The destination line as shown ("" when hidden).</summary>
+    public string DestinationText { get; private set; } = "";
+
     void OpenView()
     {
         _isLoadingShow = true;
@@ -45,6 +50,20 @@ public sealed partial class LoadingManager
         _titleClock = 0f;
         _titleStep = 0;
         ShowTitleStep();
+        ShowDestination();
+    }
+
+    // Why: the cover is otherwise the same picture at every change, so a level-to-level change
+    // looked exactly like the game starting again.
+    void ShowDestination()
+    {
+        DestinationText = _target == SCENE_GAME
+            ? (Utils.GameMode == Level.GameMode.Rescue ? Localization.Get(TextKeys.ModeRescue) + " " : Localization.Get(TextKeys.LevelCaption))
+              + (Utils.CurrentLevel + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : "";
+        if (destination is null) return;
+        destination.Text = DestinationText;
+        destination.GameObject.SetActive(DestinationText.Length > 0);
     }
 
     void ShowLastStep()

@@ -23,6 +23,8 @@ public sealed class LoadingSceneBuilder(GameLaunchSettings settings)
     public float TitleSize { get; init; } = 84f;
     public float TitleHeight { get; init; } = -130f;
     public Vector2 TitleBox { get; init; } = new(900, 140);
+    public float DestinationSize { get; init; } = 56f;
+    public float DestinationHeight { get; init; } = -240f;
     public float PatternAlpha { get; init; } = 0.12f;
     public Vector2 BadgeSize { get; init; } = new(240, 96);
     public Vector2 BadgeOffset { get; init; } = new(150, 280);
@@ -80,5 +82,10 @@ public sealed class LoadingSceneBuilder(GameLaunchSettings settings)
         loader.nextIcon = art.Get(ArtNames.Icons.StarFull);
         loader.lets = badge.GameObject;
         loader.titleFill = title;
+
+        var destination = SceneUi.Label(root, "Destination", "", DestinationSize, Color.White.WithAlpha(0.85f));
+        destination.RectTransform.Place(SceneUi.Center, TitleBox, new Vector2(0, DestinationHeight), SceneUi.Center);
+        destination.GameObject.SetActive(false);
+        loader.destination = destination;
     }
 }

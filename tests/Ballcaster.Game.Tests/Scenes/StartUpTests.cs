@@ -131,4 +131,24 @@ public sealed class StartUpTests : IDisposable
 
         Assert.Equal([title + ".", title + "..", title + "..."], texts.Order());
     }
+
+    [Theory]
+    [InlineData(2, false, "LEVEL 2")]
+    [InlineData(3, true, "RESCUE 3")]
+    [InlineData(null, false, "")]
+    public void Cover_names_the_level_a_change_goes_to_so_it_never_looks_like_a_restart(int? level, bool rescue, string shown)
+    {
+        GameApp.Register(_host.World, new GameLaunchSettings
+        {
+            Level = level, Mode = rescue ? Ballcaster.Game.Level.GameMode.Rescue : Ballcaster.Game.Level.GameMode.Normal, OpenHome = level is null,
+        });
+        var texts = new HashSet<string>();
+        _host.RunUntil(() =>
+        {
+            if (Loader.IsLoadingShow) texts.Add(Loader.destination!.GameObject.ActiveInHierarchy ? Loader.destination.Text : "");
+            return Settled(level is null ? LoadingManager.SCENE_HOME : LoadingManager.SCENE_GAME);
+        }, 900);
+
+        Assert.Equal([shown], texts);
+    }
 }
