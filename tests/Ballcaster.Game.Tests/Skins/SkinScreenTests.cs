@@ -61,6 +61,20 @@ public sealed class SkinScreenTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_skin_gift_of_the_daily_reward_opens_the_skin_screen_on_its_tab_and_back_returns_to_the_main_view(int tab)
+    {
+        using var stage = Stage();
+        stage.Home.Open_Skin_Popup(tab);
+        stage.Run(0.2f);
+        var popup = Assert.IsType<SkinPopup>(stage.Popups.skinPopup);
+        Assert.Equal((4, tab, true, false), (stage.Home.CurrentMode, popup.CurrentTab, popup.IsShown, stage.Popups.InfoActive));
+        stage.Popups.btnBack!.Click();
+        Assert.Equal((2, false), (stage.Home.CurrentMode, popup.IsShown));
+    }
+
+    [Theory]
     [InlineData(false, "Mobile", "1000  .", "Cup", "WATCH 0/3", "Donut", "DAILY", "Pig", "SPIN")]
     [InlineData(true, "Mobile", "1000  .", "Cup", "XEM 0/3", "Donut", "ĐĂNG NHẬP", "Pig", "VÒNG QUAY")]
     public void Each_way_of_getting_a_ball_says_so_on_its_button(bool vietnamese, params string[] pairs)
