@@ -206,11 +206,14 @@ public sealed class BuildingPopupTests
     }
 
     [Fact]
-    public void Over_a_level_the_free_item_shows_no_markers_and_a_marker_starts_no_purchase()
+    public void The_home_building_closes_for_a_level_and_over_a_level_a_free_item_shows_no_markers_and_a_marker_starts_no_purchase()
     {
         using var stage = new BuildingStage(root => Player(root, 30));
+        Assert.True(stage.Building.IsShown);
         stage.Root.PlayGame();
         Assert.True(stage.Host.RunUntil(() => stage.Settled(LoadingManager.SCENE_GAME), 900));
+        // The home's building does not stay over the board.
+        Assert.False(stage.Building.IsShown);
         stage.Popups.Building_Popup(false, false);
         int done = 0;
         stage.Popups.Building_Open_Current(() => done++);

@@ -8,9 +8,10 @@ public sealed partial class RootManager
     SceneManager? _scenes;
     Action<Scene>? _onSceneLoaded;
 
-    /// <summary>Stops all audio and loads the game scene for the level set in <see cref="Utils"/>.</summary>
+    /// <summary>Closes the building if it shows, stops all audio and loads the game scene for the level set in <see cref="Utils"/>.</summary>
     public void PlayGame()
     {
+        if (global::Ballcaster.Game.Home.PopupManager.Instance is { IsBuildingShow: true } host) host.Building_UnActive();
         AudioManager.Instance?.StopAll();
         LoadingManager.Instance.LoadScene(LoadingManager.SCENE_GAME);
     }

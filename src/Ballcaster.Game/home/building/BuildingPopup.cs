@@ -404,8 +404,30 @@ public sealed class BuildingPopup : Behaviour, IBuildingPopup
         }
     }
 
+    SceneManager? _scenes;
+    Action<Scene>? _onSceneLoaded;
+
+    protected override void Awake()
+    {
+        _scenes = World.Current.Scenes;
+        _onSceneLoaded = SceneLoaded;
+        _scenes.SceneLoaded += _onSceneLoaded;
+    }
+
+    // The building shown for the home never stays over the next scene, however that scene was reached.
+    void SceneLoaded(Scene scene)
+    {
+        if (scene.Name == LoadingManager.SCENE_HOME || !IsShown) return;
+        buildingEffectController?.Stop();
+        _purchasing = false;
+        notification?.SetActive(false);
+        ClearButtons();
+        popupManager?.Building_UnActive();
+    }
+
     protected override void OnDestroy()
     {
+        if (_scenes is not null && _onSceneLoaded is not null) _scenes.SceneLoaded -= _onSceneLoaded;
         MyTween.Instance?.KillOwned(this);
         DropHand();
     }

@@ -38,8 +38,8 @@ public sealed class HouseBuilder
         float width = (PanelSize.X - 80 - CardGap) / 2;
         float height = MathF.Min(CardHeight, (PanelSize.Y - 190 - CardGap * (rows - 1)) / rows);
         // The panel holds its cards and no more.
-        panel.RectTransform.SizeDelta = new Vector2(PanelSize.X, rows * height + (rows - 1) * CardGap + 200);
-        var grid = DialogKit.Node(panel.Transform, "Cards", new Vector2(PanelSize.X - 80, rows * height + (rows - 1) * CardGap), new Vector2(0, -30));
+        panel.RectTransform.SizeDelta = new Vector2(PanelSize.X, rows * height + (rows - 1) * CardGap + 170);
+        var grid = DialogKit.Node(panel.Transform, "Cards", new Vector2(PanelSize.X - 80, rows * height + (rows - 1) * CardGap), new Vector2(0, -22));
         float top = (rows * height + (rows - 1) * CardGap) / 2 - height / 2;
         for (int i = 0; i < n; i++)
         {
