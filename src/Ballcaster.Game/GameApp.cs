@@ -90,6 +90,7 @@ public sealed class GameApp
         [Dev.SpecialsGallery.Name] = new GalleryHook(Dev.SpecialsGallery.Prepare, Dev.SpecialsGallery.Start),
         [Dev.DialogGallery.Name] = new GalleryHook(null, app => Dev.DialogGallery.Start(app)),
         [Rescue.RescueGallery.Name] = new GalleryHook(Rescue.RescueGallery.Prepare, Rescue.RescueGallery.Start),
+        [Dev.BannerGallery.Name] = new GalleryHook(Dev.BannerGallery.Prepare, Dev.BannerGallery.Start),
     };
 
     /// <summary>The names <c>--gallery</c> accepts.</summary>
