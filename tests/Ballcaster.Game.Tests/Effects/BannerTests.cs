@@ -134,4 +134,27 @@ public sealed class BannerTests
         Assert.Equal(1, called);
         Assert.False(announcer.IsStartPending);
     }
+
+    [Theory]
+    [InlineData(3, "skin3")]
+    [InlineData(0, "skin0")]
+    [InlineData(99, "skin0")]   // a skin number the rig lacks wears the first outfit
+    [InlineData(-1, "skin0")]
+    public void The_lose_panel_dresses_the_knocked_out_character_in_the_chosen_skin(int skin, string worn)
+    {
+        using var stage = new DialogStage();
+        var lose = LosePanel.Create();
+        lose.Show(2, null, null);
+        stage.Run(0.5f);
+        var dresser = lose.character!;
+        var rig = dresser.GetComponent<RigCanvasSkeleton>()!;
+        Assert.Equal(Ballcaster.Game.Rescue.RescueBase.Die, Playing(rig));
+        // Putting on a skin starts the character over: no animation is left on it.
+        dresser.SetSkin(skin);
+        Assert.Equal(worn, dresser.SkinShown);
+        Assert.Equal(worn, rig.Skin?.Name);
+        Assert.Null(rig.AnimationState.GetCurrent(0));
+        dresser.PlayAnimation(Ballcaster.Game.Rescue.RescueBase.Idle, true);
+        Assert.Equal(Ballcaster.Game.Rescue.RescueBase.Idle, Playing(rig));
+    }
 }

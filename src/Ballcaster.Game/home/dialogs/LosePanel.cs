@@ -1,11 +1,14 @@
 using System.Globalization;
 using System.Numerics;
+using Ballcaster.Engine.Animation;
 using Ballcaster.Engine.Core;
+using Ballcaster.Engine.Rendering;
 using Ballcaster.Engine.Tweening;
 using Ballcaster.Engine.UI;
 using Ballcaster.Game.Art;
 using Ballcaster.Game.Board;
 using Ballcaster.Game.Core;
+using Ballcaster.Game.Rescue;
 using Ballcaster.Game.Scenes;
 using Ballcaster.Game.Sound;
 
@@ -27,6 +30,9 @@ public sealed class LosePanel : ResultPanel
     public Button? btnHome;
     /// <summary>The falling "level failed" banner.</summary>
     public RigGraphic? banner;
+    /// <summary>The player's character, knocked out, in their skin.</summary>
+    public SkeletonSkin? character;
+    public const float CharacterScale = 120f;
 #pragma warning restore CA1051
 
     Action? _onReplay;
@@ -42,10 +48,17 @@ public sealed class LosePanel : ResultPanel
         lose.window = window;
         lose.levelText = DialogKit.Ribbon(panel, 640);
         lose.banner = BannerKit.Result(panel, "Headline", BannerRigs.Lose, BannerRigs.LoseStarts, BannerRigs.LoseLoops, TextKeys.Lose, 84, Ballcaster.Engine.Rendering.Color.White, new Vector2(0, 290), 0.9f, out _);
-        var ball = DialogKit.Icon(panel, "Ball", ArtNames.Balls.For(0), 220, new Vector2(0, 90));
-        ball.Color = new Ballcaster.Engine.Rendering.Color(0.62f, 0.66f, 0.8f, 1f);
-        DialogKit.Icon(ball.Transform, "Cross", ArtNames.Icons.Close, 120, new Vector2(0, 0)).Color = Ballcaster.Engine.Rendering.Color.Hex("#FF5A6A");
-        lose.ball = ball.Transform;
+        // The player's own character lies knocked out under the banner, in the outfit they wear.
+        var node = DialogKit.Node(panel, "Character", new Vector2(10, 10), new Vector2(50, -5));
+        var rig = node.GameObject.AddComponent<RigCanvasSkeleton>();
+        rig.UnitScale = CharacterScale;
+        rig.UnscaledTime = true;
+        if (RescueRigs.Find(RescueRigs.Hero) is { } data && CharacterAtlas() is { } atlas) rig.Initialize(data, atlas, RescueRigs.SkinName(0));
+        var dresser = node.GameObject.AddComponent<SkeletonSkin>();
+        dresser.type = 1;
+        dresser.skins = [.. Enumerable.Range(0, RescueArtNames.HeroSkins).Select(RescueRigs.SkinName)];
+        lose.character = dresser;
+        lose.ball = node.Transform;
         var row = DialogKit.Inset(panel, "CoinRow", new Vector2(520, 130), new Vector2(0, -110));
         DialogKit.Icon(row.Transform, "Coin", ArtNames.Icons.Coin, 96, new Vector2(-120, 0));
         lose.coinText = DialogKit.Caption(row.Transform, "Coins", "0", 70, new Vector2(260, 110), new Vector2(60, 0));
@@ -70,6 +83,11 @@ public sealed class LosePanel : ResultPanel
         if (coinText is not null) coinText.Text = "0";
         Open();
         banner?.Play(0);
+        if (character is not null)
+        {
+            character.SetSkin((int)(RootManager.Instance?.CurrentSkinCharacter ?? SkinCharacter.Default));
+            character.PlayAnimation(RescueBase.Die, false);
+        }
         if (ball is not null)
         {
             ball.DoKill();
@@ -83,4 +101,13 @@ public sealed class LosePanel : ResultPanel
     public void Btn_Home() => Choose(_onHome);
 
     protected override void OnHidden() => ball?.DoKill();
+
+    static SpriteAtlas? CharacterAtlas()
+    {
+        var art = GameApp.Art;
+        if (!art.TryGet(RescueArtNames.HeroHead, out var first) || first is null) return null;
+        var atlas = new SpriteAtlas(first.Texture);
+        foreach (var s in art.Sprites) if (s.Name.StartsWith("rescue_", StringComparison.Ordinal)) atlas.Add(s);
+        return atlas;
+    }
 }
