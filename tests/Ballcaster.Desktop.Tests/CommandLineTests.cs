@@ -48,7 +48,7 @@ public sealed class CommandLineTests
     [InlineData("--level two", "--level must be a whole number, got 'two'")]
     [InlineData("--level 301", "--level 301 does not exist: the normal levels are 1..300")]
     [InlineData("--level 4 --mode rescue", "the rescue levels are 1..3")]
-    [InlineData("--gallery nope", "--gallery must be one of dialogs, rescue, specials; got 'nope'")]
+    [InlineData("--gallery nope", "--gallery must be one of banners, dialogs, rescue, specials; got 'nope'")]
     [InlineData("--seed 1.5", "--seed must be a whole number")]
     [InlineData("--seed", "--seed")]
     [InlineData("--script /no/such/script.txt", "file not found: /no/such/script.txt")]
