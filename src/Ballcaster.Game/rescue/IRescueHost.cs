@@ -21,4 +21,6 @@ public interface IRescueHost
     void Water_Remove();
     /// <summary>A blast picture from the mini-bomb pool, or null when the scene has none.</summary>
     GameObject? Mini_Bomb();
+    /// <summary>Shakes the level's camera for <paramref name="seconds"/> (a heavy landing, a blast); nothing by default.</summary>
+    void Shake(float seconds) { }
 }

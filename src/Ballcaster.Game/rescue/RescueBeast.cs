@@ -68,7 +68,11 @@ public sealed class RescueBeast : RescueBeastBase
         Own(t.DoMove(new Vector3(m, z), t1)).OnComplete(() =>
         {
             Play_Animation(beast, beastDie, false);
-            Own(t.DoMove(new Vector3(target, z), t2)).OnComplete(Won);
+            Own(t.DoMove(new Vector3(target, z), t2)).OnComplete(() =>
+            {
+                Landed_Hard();
+                Won();
+            });
         });
     }
 

@@ -157,6 +157,12 @@ public abstract class RescueBeastBase : RescueBase
     /// <summary>Where the scenarios' downward casts end.</summary>
     public const float CastBottom = -10f;
 
+    /// <summary>Seconds the camera shakes when something heavy lands or a bomb goes off.</summary>
+    public const float ImpactShake = 0.25f;
+
+    /// <summary>Something heavy hit the ground: the camera shakes.</summary>
+    protected void Landed_Hard() => _host?.Shake(ImpactShake);
+
     /// <summary>The captive cheers and the level is won.</summary>
     protected void Won()
     {

@@ -38,6 +38,7 @@ public sealed class RescueBeastBomb : RescueBeastBase
     void Blow_Up()
     {
         if (bomb is not null) Bomb_Blast(bomb.GameObject, lift: Ball_Lift(bomb));
+        Landed_Hard();
         Play_Animation(beast, beastDie, false);
         Won();
     }

@@ -60,6 +60,7 @@ public sealed class RescueBeastBombFall : RescueBeastBase
     void Blow_Up()
     {
         if (bomb is not null) Bomb_Blast(bomb.GameObject, lift: Ball_Lift(bomb));
+        Landed_Hard();
         Play_Animation(beast, beastDie, false);
         Won();
     }

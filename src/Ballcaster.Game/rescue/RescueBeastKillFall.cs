@@ -64,7 +64,11 @@ public sealed class RescueBeastKillFall : RescueBeastBase
         Own(t.DoMoveY(_targetWin + Impact, half)).OnComplete(() =>
         {
             Play_Animation(beast, beastDie, false);
-            Own(t.DoMoveY(_targetWin, half)).OnComplete(Won);
+            Own(t.DoMoveY(_targetWin, half)).OnComplete(() =>
+            {
+                Landed_Hard();
+                Won();
+            });
         });
     }
 

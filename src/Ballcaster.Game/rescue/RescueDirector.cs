@@ -173,6 +173,8 @@ public sealed class RescueDirector : IRescueHost
 
     public GameObject? Mini_Bomb() => _c.Pool?.effectMiniBombPools.GetPooledObject();
 
+    public void Shake(float seconds) => _c.Controller_Vibration_Camera(seconds);
+
     // ---- water ----
 
     public void Water_Instance(float time, Action? callback)

@@ -342,4 +342,15 @@ public sealed class BeastScenarioTests
         foreach (var a in game.Director.Stage!.Actors.Values)
             Assert.True(float.IsFinite(a.Transform.Position.X) && float.IsFinite(a.Transform.Position.Y), $"{a.Name} at {a.Transform.Position}");
     }
+
+    [Fact]
+    public void Every_beast_scenario_plays_on_several_shipped_levels_and_the_first_level_is_kind()
+    {
+        var shipped = Fresh();
+        string[] beasts = [nameof(RescueBeast), nameof(RescueBeastBomb), nameof(RescueBeastBombFall), nameof(RescueBeastKillFall), nameof(RescueBeastWife), nameof(RescueDoubleBeast)];
+        foreach (var name in beasts)
+            Assert.True(shipped.Templates.Count(t => t.scenario == name) >= 3, $"{name} is on fewer than three levels");
+        // the first rescue level a player meets cannot be lost by turns
+        Assert.False(RescueScenarios.UsesFenceCountdown(shipped.Templates[0]));
+    }
 }
