@@ -99,7 +99,7 @@ public sealed class BuildingPopup : Behaviour, IBuildingPopup
             ["room"] = RootManager.Instance?.Building ?? 0,
             ["bought"] = bought,
             ["items"] = all,
-            ["markers"] = _buildingRoom?.buildingObjects.Count(o => o.IsMarkerShown) ?? 0,
+            ["markers"] = IsShown ? _buildingRoom?.buildingObjects.Count(o => o.IsMarkerShown) ?? 0 : 0,
             ["panel"] = IsPanelShown,
             ["purchasing"] = _purchasing,
         };
