@@ -13,6 +13,12 @@ namespace Ballcaster.Game.Content;
 /// </summary>
 public static partial class CatalogueLoader
 {
+    static readonly JsonReaderOptions s_readerOptions = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
     static readonly JsonDocumentOptions s_documentOptions = new()
     {
         CommentHandling = JsonCommentHandling.Skip,
@@ -40,56 +46,85 @@ public static partial class CatalogueLoader
     }
 
     /// <summary>Validates catalogue text already in memory; <paramref name="path"/> only names it in messages.</summary>
-    public static CatalogueLoadResult Parse(ReadOnlySpan<byte> json, string path, GameMode mode)
+    public static CatalogueLoadResult Parse(ReadOnlySpan<byte> json, string path, GameMode mode) => Parse(json.ToArray(), path, mode);
+
+    static CatalogueLoadResult Parse(byte[] json, string path, GameMode mode)
     {
         ArgumentNullException.ThrowIfNull(path);
         string file = Path.GetFileName(path);
-        JsonDocument document;
+        List<Range>? ranges;
         try
         {
-            document = JsonDocument.Parse(json.ToArray(), s_documentOptions);
+            ranges = FindLevels(json);
         }
         catch (JsonException e)
         {
             string where = e.LineNumber is long line ? Invariant($" at line {line + 1}, column {e.BytePositionInLine + 1}") : "";
             return FileFailure(path, file, mode, $"the level catalogue is not valid JSON{where}: {FirstSentence(e.Message)}");
         }
+        if (ranges is null)
+            return FileFailure(path, file, mode, "the file is not a level catalogue: expected an object with an \"obstacleLevels\" list");
 
-        using (document)
+        // Levels are independent: reading and checking them side by side takes the catalogue off
+        // the start-up's critical path. Each level keeps its own problems, gathered in file order
+        // afterwards.
+        int count = ranges.Count;
+        var read = new ObstacleLevel?[count];
+        var perLevel = new List<CatalogueProblem>?[count];
+        var playable = new bool[count];
+        Parallel.For(0, count, i =>
         {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object
-                || !root.TryGetProperty("obstacleLevels", out var levels)
-                || levels.ValueKind != JsonValueKind.Array)
-                return FileFailure(path, file, mode, "the file is not a level catalogue: expected an object with an \"obstacleLevels\" list");
-
-            // Levels are independent and a read document can be read from any thread: reading and
-            // checking them side by side takes the catalogue off the start-up's critical path. Each
-            // level keeps its own problems, gathered in file order afterwards.
-            int count = levels.GetArrayLength();
-            var elements = new JsonElement[count];
-            int index = 0;
-            foreach (var element in levels.EnumerateArray()) elements[index++] = element;
-            var read = new ObstacleLevel?[count];
-            var perLevel = new List<CatalogueProblem>?[count];
-            var playable = new bool[count];
-            Parallel.For(0, count, i =>
-            {
-                var found = new List<CatalogueProblem>();
-                var level = ReadLevel(elements[i], file, i + 1, mode, found);
-                playable[i] = level is not null && CatalogueValidator.ValidateLevel(level, mode, file, i + 1, found);
-                read[i] = level;
-                if (found.Count > 0) perLevel[i] = found;
-            });
-            var problems = new List<CatalogueProblem>();
-            var data = new ObstacleData();
-            for (int i = 0; i < count; i++)
-            {
-                if (perLevel[i] is { } found) problems.AddRange(found);
-                data.obstacleLevels.Add(playable[i] ? read[i]! : Placeholder(mode));
-            }
-            return new CatalogueLoadResult(path, mode, data, playable, problems, fileError: null);
+            var found = new List<CatalogueProblem>();
+            // The whole file has been checked as JSON already; this only builds the level's own tree.
+            using var document = JsonDocument.Parse(json.AsMemory(ranges[i]), s_documentOptions);
+            var level = ReadLevel(document.RootElement, file, i + 1, mode, found);
+            playable[i] = level is not null && CatalogueValidator.ValidateLevel(level, mode, file, i + 1, found);
+            read[i] = level;
+            if (found.Count > 0) perLevel[i] = found;
+        });
+        var problems = new List<CatalogueProblem>();
+        var data = new ObstacleData();
+        for (int i = 0; i < count; i++)
+        {
+            if (perLevel[i] is { } found) problems.AddRange(found);
+            data.obstacleLevels.Add(playable[i] ? read[i]! : Placeholder(mode));
         }
+        return new CatalogueLoadResult(path, mode, data, playable, problems, fileError: null);
+    }
+
+    // Why not one document of the whole file: for a catalogue of several megabytes that rents tens
+    // of megabytes from the shared array pool, which then keeps them, unused and resident, long
+    // after the document is gone. One pass of the reader checks the whole file and finds where
+    // each level's text lies; each level then gets a small tree of its own. Null when the file is
+    // JSON but not a catalogue (no "obstacleLevels" list in an object).
+    static List<Range>? FindLevels(ReadOnlySpan<byte> json)
+    {
+        var reader = new Utf8JsonReader(json, s_readerOptions);
+        reader.Read();
+        List<Range>? levels = null;
+        if (reader.TokenType == JsonTokenType.StartObject)
+        {
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                bool isLevels = levels is null && reader.ValueTextEquals("obstacleLevels"u8);
+                reader.Read();
+                if (isLevels && reader.TokenType == JsonTokenType.StartArray)
+                {
+                    levels = new List<Range>();
+                    while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+                    {
+                        int start = (int)reader.TokenStartIndex;
+                        reader.Skip();
+                        levels.Add(new Range(start, (int)reader.BytesConsumed));
+                    }
+                }
+                else reader.Skip();
+            }
+        }
+        else reader.Skip();
+        // Anything but white space after the catalogue is an error, with its line and column.
+        reader.Read();
+        return levels;
     }
 
     /// <summary>An empty level that keeps a refused level's slot.</summary>

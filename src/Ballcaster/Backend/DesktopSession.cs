@@ -161,6 +161,7 @@ public static class DesktopSession
         public int Run(IClock clock, ScriptRunner? runner, DateTime processStart, bool rememberSize)
         {
             bool first = true;
+            var settle = new StartupSettle();
             while (true)
             {
                 float dt = clock.NextFrameDelta();
@@ -171,7 +172,7 @@ public static class DesktopSession
                     double ms = (DateTime.Now - processStart).TotalMilliseconds;
                     Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup: first frame presented {ms:0} ms after process start"));
                 }
-                else fonts.BakeNext();
+                else settle.AfterFrame(!fonts.BakeNext());
                 HandleWindowKeys();
                 ReportFocus();
                 if (runner is not null && runner.Status == ScriptStatus.Running && runner.AfterFrame(dt) == ScriptStatus.Quit) break;

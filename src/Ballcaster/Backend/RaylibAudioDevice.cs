@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Ballcaster.Engine.Audio;
 using Ballcaster.Engine.Core;
 using Raylib_cs;
@@ -8,6 +9,8 @@ namespace Ballcaster.Backend;
 /// Plays clips through raylib's mixer. Each clip gets a few voices (one sound and its aliases, which
 /// share the samples) so rapid repeats overlap instead of cutting each other off; the total number of
 /// sounding voices is capped, the oldest giving way. Looping voices are restarted when they end.
+/// Long clips (the music loops) are streamed from their 16-bit WAV bytes instead: decoded whole,
+/// the mixer would hold each as 32-bit stereo, some 14 MB a loop.
 /// </summary>
 public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -15,10 +18,16 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     public const int VoicesPerClip = 4;
     /// <summary>Voices sounding at once over all clips.</summary>
     public const int MaxVoices = 24;
+    /// <summary>Clips at least this long (seconds) are streamed: one voice, decoded as it plays.</summary>
+    public const float StreamFrom = 8f;
 
     sealed class Slot
     {
         public Sound Sound;
+        public Music Music;
+        public bool Streamed;
+        // The WAV bytes a stream reads from, pinned while it is loaded (raylib keeps the pointer).
+        public GCHandle Pin;
         public int Voice;
         public bool Loop;
         public long Started;
@@ -78,9 +87,19 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         slot.Voice = id;
         slot.Loop = loop;
         slot.Started = ++_sequence;
-        Raylib.SetSoundVolume(slot.Sound, Math.Clamp(volume, 0f, 1f));
-        Raylib.SetSoundPitch(slot.Sound, Math.Clamp(pitch, 0.05f, 8f));
-        Raylib.PlaySound(slot.Sound);
+        if (slot.Streamed)
+        {
+            slot.Music.Looping = loop;
+            Raylib.SetMusicVolume(slot.Music, Math.Clamp(volume, 0f, 1f));
+            Raylib.SetMusicPitch(slot.Music, Math.Clamp(pitch, 0.05f, 8f));
+            Raylib.PlayMusicStream(slot.Music);
+        }
+        else
+        {
+            Raylib.SetSoundVolume(slot.Sound, Math.Clamp(volume, 0f, 1f));
+            Raylib.SetSoundPitch(slot.Sound, Math.Clamp(pitch, 0.05f, 8f));
+            Raylib.PlaySound(slot.Sound);
+        }
         _voices[id] = slot;
         return id;
     }
@@ -92,14 +111,16 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void SetVolume(int voice, float volume)
     {
-        if (_voices.TryGetValue(voice, out var slot)) Raylib.SetSoundVolume(slot.Sound, Math.Clamp(volume, 0f, 1f));
+        if (!_voices.TryGetValue(voice, out var slot)) return;
+        if (slot.Streamed) Raylib.SetMusicVolume(slot.Music, Math.Clamp(volume, 0f, 1f));
+        else Raylib.SetSoundVolume(slot.Sound, Math.Clamp(volume, 0f, 1f));
     }
 
     public bool IsPlaying(int voice) => _voices.ContainsKey(voice);
 
     public void StopAll()
     {
-        foreach (var slot in _voices.Values) Raylib.StopSound(slot.Sound);
+        foreach (var slot in _voices.Values) StopVoice(slot);
         foreach (var slot in _voices.Values) slot.Voice = 0;
         _voices.Clear();
     }
@@ -110,6 +131,13 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         _ended.Clear();
         foreach (var (id, slot) in _voices)
         {
+            if (slot.Streamed)
+            {
+                // A stream is fed as it plays, and loops by itself.
+                Raylib.UpdateMusicStream(slot.Music);
+                if (!Raylib.IsMusicStreamPlaying(slot.Music)) _ended.Add(id);
+                continue;
+            }
             if (Raylib.IsSoundPlaying(slot.Sound)) continue;
             if (slot.Loop) Raylib.PlaySound(slot.Sound);
             else _ended.Add(id);
@@ -132,6 +160,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     static ClipVoices? Load(AudioClip clip)
     {
         var wav = clip.Wav ?? WavEncoder.Encode(clip.Samples, clip.SampleRate);
+        if (clip.Length >= StreamFrom && LoadStream(clip.Name, wav) is { } stream) return new ClipVoices { Slots = [stream] };
         var wave = Raylib.LoadWaveFromMemory(".wav", wav);
         if (!Raylib.IsWaveValid(wave))
         {
@@ -149,6 +178,25 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         slots[0] = new Slot { Sound = first };
         for (int i = 1; i < slots.Length; i++) slots[i] = new Slot { Sound = Raylib.LoadSoundAlias(first) };
         return new ClipVoices { Slots = slots };
+    }
+
+    static unsafe Slot? LoadStream(string name, byte[] wav)
+    {
+        var pin = GCHandle.Alloc(wav, GCHandleType.Pinned);
+        Music music;
+        fixed (byte* type = ".wav\0"u8)
+            music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)pin.AddrOfPinnedObject(), wav.Length);
+        if (Raylib.IsMusicValid(music)) return new Slot { Music = music, Streamed = true, Pin = pin };
+        pin.Free();
+        // Decoded whole instead: it costs memory, not the sound.
+        Log.WarnOnce("stream:" + name, $"Sound '{name}' could not be streamed; it is loaded whole.");
+        return null;
+    }
+
+    static void StopVoice(Slot slot)
+    {
+        if (slot.Streamed) Raylib.StopMusicStream(slot.Music);
+        else Raylib.StopSound(slot.Sound);
     }
 
     static Slot FreeSlot(Slot[] slots)
@@ -172,7 +220,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     void Release(Slot slot)
     {
-        Raylib.StopSound(slot.Sound);
+        StopVoice(slot);
         _voices.Remove(slot.Voice);
         slot.Voice = 0;
     }
@@ -185,6 +233,12 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         foreach (var v in _clips.Values)
         {
             if (v is null) continue;
+            if (v.Slots[0].Streamed)
+            {
+                Raylib.UnloadMusicStream(v.Slots[0].Music);
+                v.Slots[0].Pin.Free();
+                continue;
+            }
             for (int i = v.Slots.Length - 1; i >= 1; i--) Raylib.UnloadSoundAlias(v.Slots[i].Sound);
             Raylib.UnloadSound(v.Slots[0].Sound);
         }
