@@ -88,6 +88,8 @@ public static class GameBootstrap
     public static void BeginHeavyLoads(LaunchOptions options)
     {
         if (options.Demo || (options.BenchFrames is not null && options.Level is null)) return;
+        // Sounds made once are kept beside the progress (a replay leaves the data folder alone).
+        if (options.ReplayPath is null) SynthesizedAudio.CacheFolder = DataFolder.Resolve(options.DataDir);
         ThreadPool.UnsafeQueueUserWorkItem(static _ => Touch(() => Game.Content.LevelCatalogues.Shipped), null);
         ThreadPool.UnsafeQueueUserWorkItem(static _ => Touch(() => GameApp.Art), null);
     }

@@ -26,6 +26,23 @@ public sealed class AudioClip
         Id = Interlocked.Increment(ref s_nextId);
     }
 
+    AudioClip(string name, byte[] wav, int sampleRate)
+    {
+        Name = name;
+        SampleRate = sampleRate;
+        Wav = wav;
+        SampleCount = (wav.Length - WavHeaderSize) / 2;
+        Id = Interlocked.Increment(ref s_nextId);
+    }
+
+    /// <summary>A clip from a 16-bit mono PCM WAV file alone (a cache of made sounds); null for any other file.</summary>
+    public static AudioClip? FromWav(string name, byte[] wav, int sampleRate)
+    {
+        ArgumentNullException.ThrowIfNull(wav);
+        if (sampleRate <= 0 || wav.Length < WavHeaderSize || (wav.Length - WavHeaderSize) % 2 != 0 || !IsPcm16Mono(wav, (wav.Length - WavHeaderSize) / 2)) return null;
+        return new AudioClip(name, wav, sampleRate);
+    }
+
     public int Id { get; }
     public string Name { get; }
 

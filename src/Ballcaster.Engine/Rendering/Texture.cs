@@ -23,8 +23,22 @@ public sealed class Texture
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    public byte[] Pixels { get; }
+    /// <summary>The pixels; empty once <see cref="ReleasePixels"/> has been called.</summary>
+    public byte[] Pixels { get; private set; }
     public int Version { get; private set; }
+
+    /// <summary>The pixels were handed to a renderer that keeps its own copy for good, and dropped here.</summary>
+    public bool PixelsReleased { get; private set; }
+
+    /// <summary>
+    /// Drops the pixels: for a renderer that has uploaded them and keeps the upload for the rest
+    /// of the run (the painted atlases are tens of megabytes, held twice otherwise).
+    /// </summary>
+    public void ReleasePixels()
+    {
+        Pixels = [];
+        PixelsReleased = true;
+    }
     /// <summary>Bilinear filtering (smooth art) or nearest (pixel-exact).</summary>
     public bool Smooth { get; set; } = true;
 

@@ -120,6 +120,13 @@ public sealed unsafe class DesktopFonts : ITextMeasurer, IDisposable
             }
             var tex = Raylib.LoadTextureFromImage(atlas);
             Raylib.UnloadImage(atlas);
+            // Drawing and measuring read the atlas and each glyph's metrics; the glyph bitmaps it was
+            // packed from (a few megabytes at the large sizes) are not needed again.
+            for (int g = 0; g < cps.Length; g++)
+            {
+                Raylib.UnloadImage(glyphs[g].Image);
+                glyphs[g].Image = default;
+            }
             Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
             BakedCount++;

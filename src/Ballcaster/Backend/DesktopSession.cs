@@ -70,6 +70,11 @@ public static class DesktopSession
             audio = RaylibAudioDevice.Open();
             detail(string.Create(CultureInfo.InvariantCulture, $"Audio ({steps.ElapsedMilliseconds} ms): {(audio.IsAvailable ? "raylib" : "silent")}"));
             renderer = new RaylibRenderer(CanvasWidth, CanvasHeight, fonts);
+#if !DEBUG
+            // This window is the process's only renderer: the atlases need not stay on both sides.
+            // (Debug builds keep them: the developer menu's art sheet reads them back.)
+            renderer.Textures.ReleasesUploadedPixels = !bench && !options.Demo;
+#endif
             host = new GameHost(CanvasWidth, CanvasHeight, renderer, new RaylibInput(renderer), audio, fonts);
             renderer.Overlay.World = host.World;
             var state = GameBootstrap.Start(host.World, options, (path, scale) =>

@@ -13,6 +13,8 @@ public sealed unsafe class GpuTextureCache : IDisposable
 {
     /// <summary>Frames a texture may go undrawn before its GPU copy is freed.</summary>
     const int EvictAfterFrames = 600;
+    /// <summary>Textures at least this big (bytes) may give up their pixels once uploaded.</summary>
+    const int ReleaseFrom = 1 << 20;
 
     sealed class Entry
     {
@@ -20,6 +22,8 @@ public sealed unsafe class GpuTextureCache : IDisposable
         public int Version;
         public bool Smooth;
         public long LastUsed;
+        // Its pixels were released after the upload: it can never be uploaded again, so it stays.
+        public bool Kept;
     }
 
     readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
@@ -30,6 +34,13 @@ public sealed unsafe class GpuTextureCache : IDisposable
     long _frame;
 
     public int Count => _entries.Count;
+
+    /// <summary>
+    /// Big textures that never changed (the painted atlases) drop their pixels once uploaded and
+    /// keep their GPU copy for the rest of the run. Only for a renderer that is the process's last:
+    /// nothing could upload them again.
+    /// </summary>
+    public bool ReleasesUploadedPixels { get; set; }
     public int Uploads { get; private set; }
 
     public Texture2D Get(EngineTexture texture)
@@ -38,10 +49,20 @@ public sealed unsafe class GpuTextureCache : IDisposable
         if (ReferenceEquals(texture, _lastKey) && _lastEntry is not null) e = _lastEntry;
         else if (!_entries.TryGetValue(texture, out e!))
         {
+            if (texture.PixelsReleased)
+            {
+                Log.WarnOnce("texture-released:" + texture.Name, $"Texture '{texture.Name}' has no pixels left to upload; it draws as nothing.");
+                return default;
+            }
             e = new Entry { Gpu = Upload(texture), Version = texture.Version, Smooth = texture.Smooth };
             _entries[texture] = e;
+            if (ReleasesUploadedPixels && texture.Version == 0 && texture.Pixels.Length >= ReleaseFrom && e.Gpu.Id != 0)
+            {
+                e.Kept = true;
+                texture.ReleasePixels();
+            }
         }
-        if (e.Version != texture.Version)
+        if (e.Version != texture.Version && !texture.PixelsReleased)
         {
             Update(e.Gpu, texture);
             e.Version = texture.Version;
@@ -64,7 +85,7 @@ public sealed unsafe class GpuTextureCache : IDisposable
         if (_frame % 120 != 0) return;
         _evict.Clear();
         foreach (var (tex, e) in _entries)
-            if (_frame - e.LastUsed > EvictAfterFrames) _evict.Add(tex);
+            if (!e.Kept && _frame - e.LastUsed > EvictAfterFrames) _evict.Add(tex);
         foreach (var tex in _evict)
         {
             Raylib.UnloadTexture(_entries[tex].Gpu);

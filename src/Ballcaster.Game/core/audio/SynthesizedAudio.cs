@@ -23,6 +23,13 @@ public static class SynthesizedAudio
     /// </summary>
     public static bool Wanted { get; set; } = true;
 
+    /// <summary>
+    /// A folder to keep the made sounds in (<see cref="SoundCacheFile"/>): the game's own data
+    /// folder, set by the executable before the sounds are first asked for. Null (tests, tools):
+    /// made in memory each time.
+    /// </summary>
+    public static string? CacheFolder { get; set; }
+
     /// <summary>Starts making the sounds if that has not started yet; returns the work.</summary>
     public static Task<GameClips> Begin()
     {
@@ -53,9 +60,21 @@ public static class SynthesizedAudio
             // samples are the same every run.
 #pragma warning disable RS0030
             var watch = Stopwatch.StartNew();
+            string? cache = CacheFolder is { Length: > 0 } folder ? Path.Combine(folder, SoundCacheFile.FileName) : null;
+            var key = SoundCacheFile.CurrentKey;
+            if (cache is not null)
+            {
+                if (SoundCacheFile.TryRead(cache, key, out string? problem) is { } cached)
+                {
+                    Log.Debug(string.Create(CultureInfo.InvariantCulture, $"Sounds read from '{cache}' in {watch.ElapsedMilliseconds} ms"));
+                    return cached;
+                }
+                if (problem is not null) Log.Info($"The sound cache '{cache}' {problem}; the sounds are made again.");
+            }
             var clips = GameClips.From(SoundBank.CreateAll());
             Log.Debug(string.Create(CultureInfo.InvariantCulture, $"Sounds made in {watch.ElapsedMilliseconds} ms"));
 #pragma warning restore RS0030
+            if (cache is not null) SoundCacheFile.TryWrite(cache, key, clips);
             return clips;
         }
         catch (Exception e)
