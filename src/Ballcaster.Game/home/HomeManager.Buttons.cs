@@ -139,6 +139,9 @@ public sealed partial class HomeManager
     /// <summary>A rescue level waits to be played and the player has not yet found the rescue mode (tutorial stage 1 or 2).</summary>
     static bool IsRescueNew(RootManager root) => (root.IsTutorial(1) || root.IsTutorial(2)) && root.IsRescueOpen;
 
+    /// <summary>The home leads the player to the rescue map now: other hands (the building's) wait, so one hand shows at a time.</summary>
+    public static bool LeadsToRescue(RootManager root) => IsRescueNew(root) && Instance is { } home && home.HasMode(ModeRescue);
+
     /// <summary>The mode whose button the hand points at, or 0 without a hand.</summary>
     public int HandMode => Hand is not null ? _handMode : 0;
 

@@ -132,6 +132,9 @@ public sealed class BoosterAndRescueHintTests
         home.Run(4f);
         Assert.True(home.Root.IsRescueOpen, "a rescue level waits");
         Assert.Equal(hand, home.Home.HandMode == HomeManager.ModeRescue);
+        // One hand at a time: the building's own hand waits while the rescue map is pointed at.
+        var building = Assert.IsType<BuildingPopup>(home.Popups.buildingPopup);
+        Assert.Equal(!hand, building.Hand is not null);
         if (!hand) return;
 
         home.Home.Button_Rescue();

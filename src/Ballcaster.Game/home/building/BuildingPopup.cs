@@ -168,6 +168,8 @@ public sealed class BuildingPopup : Behaviour, IBuildingPopup
     {
         var root = RootManager.Instance;
         if (root is null || root.IsPassBuildingTutorial || root.Star <= 1 || !MarkersWanted || Hand is not null || tutorial is null) return;
+        // While the home points at the new rescue map, this hand waits for a later visit.
+        if (HomeManager.LeadsToRescue(root)) return;
         int i = _buildingRoom?.CurrentId() ?? -1;
         if (i < 0 || _buildingRoom!.GetLockParent(i) is not { } marker) return;
         var go = tutorial.Create(marker);
