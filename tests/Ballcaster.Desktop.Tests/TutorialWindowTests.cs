@@ -25,7 +25,7 @@ public sealed class TutorialWindowTests(DisplayServer display) : IDisposable
         var until = DateTime.UtcNow.AddSeconds(120);
         while (!File.Exists(ready) && !game.HasExited && DateTime.UtcNow < until) Thread.Sleep(50);
         if (!File.Exists(ready)) Assert.Fail("the game never got going:\n" + game.WaitForExit(1));
-        var before = JsonDocument.Parse(File.ReadAllText(ready)).RootElement;
+        var before = ReadWhole(ready);
         Assert.Equal(("GameScene", 1, "Began"), (before.GetProperty("scene").GetString(), before.GetProperty("level").GetInt32(), before.GetProperty("gameState").GetString()));
         Assert.Equal(["launcher", "drag"], Hints(before));
 
@@ -41,6 +41,22 @@ public sealed class TutorialWindowTests(DisplayServer display) : IDisposable
         Assert.DoesNotContain("launcher", Hints(shot));
         Assert.DoesNotContain("drag", Hints(shot));
         Assert.Equal(0, shot.GetProperty("tutorial").GetInt32());
+    }
+
+    // The game may still be writing the file when it first appears: read until it parses.
+    static JsonElement ReadWhole(string path)
+    {
+        for (int i = 0; ; i++)
+        {
+            try
+            {
+                return JsonDocument.Parse(File.ReadAllText(path)).RootElement;
+            }
+            catch (JsonException) when (i < 50)
+            {
+                Thread.Sleep(100);
+            }
+        }
     }
 
     public void Dispose() => _tmp.Dispose();
