@@ -62,7 +62,8 @@ public sealed class SkinWindowTests(DisplayServer display) : IDisposable
             quit
             """);
         string[] args = ["--script", script, "--data-dir", data, "--fixed-clock", "--hidden-window", "--seed", "3"];
-        var run = GameProcess.Run(args, display.ProcessEnvironment(S("xdg")), timeoutSeconds: 90, workingDirectory: _tmp.Path);
+        // About 1,000 fixed-clock frames: 85 s in a hidden window on a busy machine, so the limit leaves room.
+        var run = GameProcess.Run(args, display.ProcessEnvironment(S("xdg")), timeoutSeconds: 240, workingDirectory: _tmp.Path);
         Assert.True(run.ExitCode == 0, run.ToString());
 
         var ball = Read(S("ball.json"));
