@@ -10,7 +10,7 @@ namespace Ballcaster.Game.Dev;
 /// Keys of the banners gallery (the digits pick boosters in play): G, H, J and K play the start,
 /// cool, nice shot and amazing banners;
 /// M switches reduced motion, C the colour-blind palette; S lays frost, fire and poison on the
-/// first bricks; X sets off a nuclear blast picture in the middle of the board.
+/// first bricks; X sets off a nuclear blast picture in the middle of the board; V breaks a brick.
 /// </summary>
 public sealed class BannerGalleryRunner : Behaviour
 {
@@ -39,6 +39,7 @@ public sealed class BannerGalleryRunner : Behaviour
         else if (Input.GetKeyDown(Key.C)) Do("colour-blind", () => BrickPalette.SetColorBlind(!Accessibility.ColorBlind));
         else if (Input.GetKeyDown(Key.S)) Do("statuses", () => Statuses(c));
         else if (Input.GetKeyDown(Key.X)) Do("nuclear", Nuclear);
+        else if (Input.GetKeyDown(Key.V)) Do("break", () => BreakOne(c));
     }
 
     void Do(string what, Action action)
@@ -59,6 +60,16 @@ public sealed class BannerGalleryRunner : Behaviour
             brick.SetActionEffect(statuses[i % statuses.Length], 1);
             brick.OnActionEffect();
             i++;
+        }
+    }
+
+    static void BreakOne(GameController c)
+    {
+        foreach (var brick in c.ListBricks)
+        {
+            if (brick.IsStoneBrick) continue;
+            brick.OnEffectHit(1000, true);
+            return;
         }
     }
 
