@@ -23,7 +23,10 @@ public interface IBuildingPopup
     /// <summary>Points a hand at the first buyable item.</summary>
     void InstanceTutorial();
 
-    /// <summary>Opens the next buyable item for free; <paramref name="callback"/> runs when its animation ends.</summary>
+    /// <summary>
+    /// Opens the next buyable item for free (a rescue win's gift, settled with the item); <paramref name="callback"/>
+    /// runs when its animation ends.
+    /// </summary>
     void Open_Current(Action? callback);
 
     /// <summary>The room on show has an item to point at (the building tutorial's hand has somewhere to go).</summary>

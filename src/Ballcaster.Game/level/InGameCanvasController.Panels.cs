@@ -109,6 +109,9 @@ public sealed partial class InGameCanvasController
     public void OnWin(int star, int level, int coins)
     {
         _winCoins = coins;
+        _giftInsert = Utils.GameMode == GameMode.Rescue && RootManager.Instance is { HasInsertGift: true } r
+            && r.GiftRescue.giftType == LevelRescueGiftType.Insert;
+        _giftHandedOut = false;
         if (winPopup is null)
         {
             Log.WarnOnce("hud-no-win", "The HUD has no win panel.");
@@ -131,6 +134,7 @@ public sealed partial class InGameCanvasController
             // The stars just earned can go straight into the building.
             OnBuilding = Utils.GameMode == GameMode.Normal && PopupManager.Instance?.buildingPopup is not null ? _onBuilding ??= Btn_Building : null,
             IsRescue = Utils.GameMode == GameMode.Rescue,
+            GiftInsert = _giftInsert,
             OnRescue = RescueOffer(GameController.Instance),
         });
         // After the last level there is nowhere to go on to.
@@ -253,6 +257,12 @@ public sealed partial class InGameCanvasController
     public void Btn_Next()
     {
         if (IsRescueHintShown) HandleAnalytics.Report(AnalyticsNames.NextDontSwitchToRescueRequest(Utils.LevelString, Utils.Version));
+        if (_giftInsert)
+        {
+            HandleAnalytics.Report(AnalyticsNames.LevelNextRescue(Utils.CurrentLevel, Utils.Version));
+            HandOutGift(LevelServices.LeftForNext);
+            return;
+        }
         var root = RootManager.Instance;
         // Why home: after the last level there is no next one, and replaying the same level is not "next".
         if (root is not null && !root.IsCanNext())
@@ -315,8 +325,43 @@ public sealed partial class InGameCanvasController
 
     public void Btn_BackHome()
     {
+        if (_giftInsert)
+        {
+            HandOutGift(LevelServices.LeftForHome);
+            return;
+        }
         Leave(toHome: true, replay: false);
         LevelServices.LeftForHome();
+    }
+
+    bool _giftInsert;
+    bool _giftHandedOut;
+
+    /// <summary>
+    /// The rescue win's free building item: the building opens over the board and hands it out,
+    /// then the level is left for home and <paramref name="after"/> runs. A second tap while it
+    /// plays does nothing; a gift already settled (or no building to show it) just goes home.
+    /// </summary>
+    void HandOutGift(Action after)
+    {
+        if (_giftHandedOut) return;
+        _giftHandedOut = true;
+        var host = PopupManager.Instance;
+        if (host?.buildingPopup is null || RootManager.Instance is not { HasInsertGift: true })
+        {
+            // Why home without it: a waiting gift stays in the save, and the home's building hands it out.
+            Leave(toHome: true, replay: false);
+            after();
+            return;
+        }
+        winPopup?.Hide();
+        host.Building_Popup(false, false);
+        host.Building_Open_Current(() =>
+        {
+            host.Building_UnActive();
+            Leave(toHome: true, replay: false);
+            after();
+        });
     }
 
     static void Leave(bool toHome, bool replay)

@@ -57,6 +57,8 @@ public static class TextKeys
     public const string QuitMessage = "quit.message";
 
     public const string Win = "result.win";
+    /// <summary>The win panel's caption for a rescue gift that is a free building item.</summary>
+    public const string GiftInsert = "result.gift_insert";
     public const string Lose = "result.lose";
     /// <summary>"{0}" stands for the level number; see <see cref="Localization.Format"/>.</summary>
     public const string LevelComplete = "result.level_complete";

@@ -47,6 +47,11 @@ public sealed partial class RootManager
     /// default 0. Written by <see cref="OpenCurrentRescueLevel()"/> and by normal wins that unlock a rescue level.
     /// </summary>
     public const string KEY_LEVEL_RESCUE_ = "KEY_LEVEL_RESCUE_";
+    /// <summary>
+    /// A rescue win's free building item waits to be handed out; default false. Set with the win by
+    /// <see cref="OpenCurrentRescueLevel()"/>, cleared by <see cref="TakeInsertGift"/> when the building opens the item.
+    /// </summary>
+    public const string KEY_GIFT_INSERT = "KEY_GIFT_INSERT";
 
     /// <summary>Local time of the last daily claim as decimal tick text; absent at first. Written by <see cref="DailyRewardTime"/>.</summary>
     public const string DAILY_REWARD = "DAILY_REWARD";

@@ -287,8 +287,19 @@ public sealed partial class RootManager
         return coins;
     }
 
-    /// <summary>One-shot: the last rescue win gave a free building item that has not been handed out yet.</summary>
-    public bool TakeInsertGift() => TakeFlag(ref _pendingInsertGift);
+    /// <summary>A rescue win gave a free building item that has not been handed out yet (kept in the save until it is).</summary>
+    public bool HasInsertGift => _pendingInsertGift;
+
+    /// <summary>
+    /// Settles the pending free building item: true (and the save forgets it) when one was waiting.
+    /// The building calls this in the same change that opens the item, so a crash pays it once or not yet, never twice.
+    /// </summary>
+    public bool TakeInsertGift()
+    {
+        if (!TakeFlag(ref _pendingInsertGift)) return false;
+        WriteBool(KEY_GIFT_INSERT, false);
+        return true;
+    }
 
     /// <summary>
     /// The obstacles on the board when the current level (of <c>Utils.GameMode</c>) opens, for the
@@ -340,7 +351,11 @@ public sealed partial class RootManager
     void SetPendingGift(int coins, bool insert)
     {
         _pendingGiftCoins = Math.Max(0, coins);
-        _pendingInsertGift = insert;
+        // Why never cleared here: a free item still waiting from an earlier rescue win stays the
+        // player's until the building hands it out, whatever is won meanwhile.
+        if (!insert) return;
+        _pendingInsertGift = true;
+        WriteBool(KEY_GIFT_INSERT, true);
     }
 
     void SetLevelData(PlayerStateContent content)
@@ -377,6 +392,7 @@ public sealed partial class RootManager
             m = rescueCount;
         }
         _unlockLevelRescue = -1;
+        _pendingInsertGift = MyPref.GetBool(KEY_GIFT_INSERT, false);
         for (int i = 0; i < m; i++)
         {
             var entry = entries[i] ?? new LevelRescueData();

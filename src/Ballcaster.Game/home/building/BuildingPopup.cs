@@ -350,7 +350,12 @@ public sealed class BuildingPopup : Behaviour, IBuildingPopup
         {
             if (root is not null)
             {
-                root.Star += RootManager.StarBuildingNewDefault;
+                using (var paid = root.BeginChange())
+                {
+                    root.Star += RootManager.StarBuildingNewDefault;
+                    root.TakeInsertGift();
+                    paid.Commit();
+                }
                 popupManager?.ShowStar();
                 Log.Info($"The building is finished; its free item is paid as {RootManager.StarBuildingNewDefault} stars.");
             }
@@ -366,6 +371,8 @@ public sealed class BuildingPopup : Behaviour, IBuildingPopup
                 r.OpenBuildingItem(item);
                 r.SetBuildingItem(r.Building, r.GetBuildingItem(r.Building) + 1);
                 r.UpdateBuildingData();
+                // Settled in the same save as the item: a restart finds it either paid or still waiting.
+                r.TakeInsertGift();
                 change.Commit();
             }
             _buildingRoom?.UpdateUI();

@@ -34,6 +34,8 @@ public sealed class WinPanel : ResultPanel
     public RigGraphic? banner;
     public Label? coinText;
     public Transform? coinRow;
+    /// <summary>Shown in place of <see cref="coinRow"/> when the gift is a free building item.</summary>
+    public GameObject? giftInsert;
     /// <summary>The earned stars (lit) laid over their empty slots.</summary>
     public readonly List<Image> stars = new();
     /// <summary>Bursts behind stars 0-2 and a final one (index 3).</summary>
@@ -99,6 +101,8 @@ public sealed class WinPanel : ResultPanel
         else Log.WarnOnce("win-no-caption", "The win panel has no level caption.");
         CoinsShown = o.Coins;
         if (coinText is not null) coinText.Text = "+" + o.Coins.ToString(CultureInfo.InvariantCulture);
+        coinRow?.GameObject.SetActive(!o.GiftInsert);
+        giftInsert?.SetActive(o.GiftInsert);
         bool video = o.VideoMultiplier > 1 && !_videoAsked && !_claimed && (AdsManager.Instance?.CanOfferVideo ?? false);
         if (btnX2 is not null)
         {
@@ -178,6 +182,7 @@ public sealed class WinPanel : ResultPanel
         if (fxWins.Count > MaxStars) fxWins[MaxStars].Play();
         if (headline is not null) Punch(headline.Transform, 0.2f);
         if (coinRow is not null) Punch(coinRow, 0.15f);
+        if (giftInsert is { ActiveSelf: true }) Punch(giftInsert.Transform, 0.15f);
         _anim = null;
     }
 

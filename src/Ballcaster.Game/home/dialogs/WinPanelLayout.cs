@@ -49,6 +49,11 @@ internal static class WinPanelLayout
         win.coinFollow = DialogKit.Icon(row.Transform, "Coin", ArtNames.Icons.Coin, 110, new Vector2(-150, 0)).Transform;
         win.coinText = DialogKit.Caption(row.Transform, "Coins", "+0", 80, new Vector2(340, 120), new Vector2(60, 0));
         win.coinRow = row.Transform;
+        var gift = DialogKit.Inset(panel, "GiftInsert", new Vector2(600, 150), new Vector2(0, -40));
+        DialogKit.Icon(gift.Transform, "Gift", ArtNames.Lists.RescueGift, 120, new Vector2(-215, 0));
+        DialogKit.Localize(DialogKit.Caption(gift.Transform, "Caption", "", 50, new Vector2(420, 120), new Vector2(60, 0)), TextKeys.GiftInsert);
+        gift.GameObject.SetActive(false);
+        win.giftInsert = gift.GameObject;
 
         var x2 = DialogKit.Button(panel, "VideoBonus", ArtNames.Ui.ButtonOrange, new Vector2(470, 140), new Vector2(0, -220), "", ArtNames.Icons.Video, 54);
         x2.OnClick.AddListener(win.Btn_Reward_x2);

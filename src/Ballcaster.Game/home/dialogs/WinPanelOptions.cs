@@ -31,6 +31,9 @@ public sealed class WinPanelOptions
     /// <summary>When given and no rescue level is offered, a button leads to the building.</summary>
     public Action? OnBuilding { get; init; }
 
+    /// <summary>The win's gift is a free building item: it shows in place of the coins.</summary>
+    public bool GiftInsert { get; init; }
+
     /// <summary>A rescue level was won (its banner does not count stars).</summary>
     public bool IsRescue { get; init; }
 }
