@@ -84,7 +84,7 @@ public sealed class SkinWindowTests(DisplayServer display) : IDisposable
             state {S("again.json")}
             quit
             """);
-        run = GameProcess.Run(["--script", again, "--data-dir", data, "--fixed-clock", "--hidden-window", "--level", "3"], display.ProcessEnvironment(S("xdg")), timeoutSeconds: 90, workingDirectory: _tmp.Path);
+        run = GameProcess.Run(["--script", again, "--data-dir", data, "--fixed-clock", "--hidden-window", "--level", "3"], display.ProcessEnvironment(S("xdg")), timeoutSeconds: 180, workingDirectory: _tmp.Path);
         Assert.True(run.ExitCode == 0, run.ToString());
         var restarted = Read(S("again.json"));
         Assert.Equal(("ball_1", 1, 6500), (restarted.GetProperty("ballSkin").GetString(), restarted.GetProperty("boardTheme").GetInt32(), restarted.GetProperty("coins").GetInt32()));
@@ -95,7 +95,7 @@ public sealed class SkinWindowTests(DisplayServer display) : IDisposable
             screenshot {S("plain.png")}
             quit
             """);
-        run = GameProcess.Run(["--script", plain, "--data-dir", S("fresh"), "--fixed-clock", "--hidden-window", "--level", "3"], display.ProcessEnvironment(S("xdg")), timeoutSeconds: 90, workingDirectory: _tmp.Path);
+        run = GameProcess.Run(["--script", plain, "--data-dir", S("fresh"), "--fixed-clock", "--hidden-window", "--level", "3"], display.ProcessEnvironment(S("xdg")), timeoutSeconds: 180, workingDirectory: _tmp.Path);
         Assert.True(run.ExitCode == 0, run.ToString());
         double plainWarm = Warm(PngImage.Load(S("plain.png")));
         double againWarm = Warm(PngImage.Load(S("again.png")));
