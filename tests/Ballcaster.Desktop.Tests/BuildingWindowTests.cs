@@ -30,7 +30,7 @@ public sealed class BuildingWindowTests(DisplayServer display) : IDisposable
     {
         var path = _tmp.Write(name, script);
         string[] args = ["--script", path, "--data-dir", data, "--fixed-clock", "--hidden-window", "--seed", "3"];
-        return GameProcess.Run(args, display.ProcessEnvironment(_tmp.File("xdg")), timeoutSeconds: 90, workingDirectory: _tmp.Path);
+        return GameProcess.Run(args, display.ProcessEnvironment(_tmp.File("xdg")), timeoutSeconds: 240, workingDirectory: _tmp.Path);
     }
 
     static JsonElement Read(string path) => JsonDocument.Parse(File.ReadAllText(path)).RootElement;

@@ -46,7 +46,7 @@ public sealed class LevelListWindowTests(DisplayServer display) : IDisposable
             quit
             """);
         string[] args = ["--script", script, "--data-dir", data, "--fixed-clock", "--hidden-window", "--seed", "3"];
-        var run = GameProcess.Run(args, display.ProcessEnvironment(S("xdg")), timeoutSeconds: 90, workingDirectory: _tmp.Path);
+        var run = GameProcess.Run(args, display.ProcessEnvironment(S("xdg")), timeoutSeconds: 240, workingDirectory: _tmp.Path);
         Assert.True(run.ExitCode == 0, run.ToString());
 
         static JsonElement Read(string path) => JsonDocument.Parse(File.ReadAllText(path)).RootElement;

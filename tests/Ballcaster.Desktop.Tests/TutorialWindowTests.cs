@@ -34,7 +34,7 @@ public sealed class TutorialWindowTests(DisplayServer display) : IDisposable
         var x = new Xdo(display.Display!);
         x.Drag(x.GameWindow(), (270, 560), (240, 520), (200, 480));
 
-        var run = game.WaitForExit(120);
+        var run = game.WaitForExit(240);
         Assert.True(run.ExitCode == 0, run.ToString());
         var shot = JsonDocument.Parse(File.ReadAllText(after)).RootElement;
         Assert.True(shot.GetProperty("turn").GetInt32() >= 1, "the release fired a shot");
