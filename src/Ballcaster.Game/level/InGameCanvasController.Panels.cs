@@ -137,8 +137,8 @@ public sealed partial class InGameCanvasController
             GiftInsert = _giftInsert,
             OnRescue = RescueOffer(GameController.Instance),
         });
-        // After the last level there is nowhere to go on to.
-        winPopup.btnNext?.GameObject.SetActive(RootManager.Instance?.IsCanNext() ?? true);
+        // After the last level there is nowhere to go on to; a building item to hand out always leads on.
+        winPopup.btnNext?.GameObject.SetActive(_giftInsert || (RootManager.Instance?.IsCanNext() ?? true));
         LevelServices.WinShown(level);
         OfferRescueHint();
     }

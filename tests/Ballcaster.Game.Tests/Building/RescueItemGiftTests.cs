@@ -57,6 +57,7 @@ public sealed class RescueItemGiftTests
                 Assert.False(win.coinRow!.GameObject.ActiveSelf);
                 Assert.False(win.btnClaim!.GameObject.ActiveSelf);
                 Assert.False(win.btnX2!.GameObject.ActiveSelf);
+                Assert.True(win.btnNext!.GameObject.ActiveSelf);
                 Assert.Equal(coins, stage.Root.Coin);
                 Assert.True(stage.Root.HasInsertGift);
 
