@@ -122,7 +122,14 @@ internal static class BoardArt
         Ink.Stroke(c, bar, Ink.Rgb(0x6A0A14), 2.5f);
     }
 
-    static void TopBar(SKCanvas c, float w, float h)
+    static void TopBar(SKCanvas c, float w, float h) =>
+        TopBar(c, w, h, [Ink.Rgb(0x3A3F9A), Ink.Rgb(0x2A2B78), Ink.Rgb(0x22215E)], Ink.Alpha(Ink.Rgb(0x8A9AFF), 0.6f));
+
+    /// <summary>
+    /// The level's top bar: a slab with rounded lower corners in a vertical <paramref name="fill"/> and a
+    /// rim <paramref name="glow"/>; the board themes paint theirs with this shape in their own colours.
+    /// </summary>
+    internal static void TopBar(SKCanvas c, float w, float h, SKColor[] fill, SKColor glow)
     {
         using var b = new SKPathBuilder();
         b.MoveTo(0, 0);
@@ -134,8 +141,8 @@ internal static class BoardArt
         b.Close();
         using var bar = b.Detach();
         Ink.Shadow(c, bar, 0, 4, 4, Ink.Black(0.4f));
-        Ink.FillV(c, bar, 0, h - 8, [Ink.Rgb(0x3A3F9A), Ink.Rgb(0x2A2B78), Ink.Rgb(0x22215E)]);
-        Ink.InnerShadow(c, bar, 0, -4, 3, Ink.Alpha(Ink.Rgb(0x8A9AFF), 0.6f));
+        Ink.FillV(c, bar, 0, h - 8, fill);
+        Ink.InnerShadow(c, bar, 0, -4, 3, glow);
         Ink.Stroke(c, bar, Ink.Alpha(Ink.Outline, 0.9f), 3);
     }
 }

@@ -106,20 +106,8 @@ internal static class SkinThemeArt
 
     static void TopBar(SKCanvas c, float w, float h, Look look)
     {
-        using var b = new SKPathBuilder();
-        b.MoveTo(0, 0);
-        b.LineTo(w, 0);
-        b.LineTo(w, h - 40);
-        b.QuadTo(w, h - 8, w - 32, h - 8);
-        b.LineTo(32, h - 8);
-        b.QuadTo(0, h - 8, 0, h - 40);
-        b.Close();
-        using var bar = b.Detach();
         var mid = Ink.Dark(Ink.Rgb(look.WallDark), 0.25f);
-        Ink.Shadow(c, bar, 0, 4, 4, Ink.Black(0.4f));
-        Ink.FillV(c, bar, 0, h - 8, [Ink.Light(mid, 0.12f), mid, Ink.Dark(mid, 0.2f)]);
-        Ink.InnerShadow(c, bar, 0, -4, 3, Ink.Alpha(Ink.Rgb(look.WallLight), 0.6f));
-        Ink.Stroke(c, bar, Ink.Alpha(Ink.Outline, 0.9f), 3);
+        BoardArt.TopBar(c, w, h, [Ink.Light(mid, 0.12f), mid, Ink.Dark(mid, 0.2f)], Ink.Alpha(Ink.Rgb(look.WallLight), 0.6f));
     }
 
     static void Card(SKCanvas c, float w, float h, Look look)

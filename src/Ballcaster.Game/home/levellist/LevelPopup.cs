@@ -122,17 +122,7 @@ public sealed class LevelPopup : Behaviour, ILevelListPopup, IRecyclingListSourc
         return 0;
     }
 
-    public void SelectedBounderFollowParent(RectTransform? parent, bool active)
-    {
-        var frame = selectedBounder;
-        if (frame is null) return;
-        if (frame.GameObject.ActiveSelf != active) frame.GameObject.SetActive(active);
-        if (!active || parent is null) return;
-        if (!ReferenceEquals(frame.Parent, parent)) frame.SetParent(parent, worldPositionStays: false);
-        frame.AnchoredPosition = default;
-        frame.LocalScale = System.Numerics.Vector3.One;
-        frame.SetAsFirstSibling();
-    }
+    public void SelectedBounderFollowParent(RectTransform? parent, bool active) => SelectionFrame.Follow(selectedBounder, parent, active);
 
     public void PlayLevel(LevelData levelData)
     {

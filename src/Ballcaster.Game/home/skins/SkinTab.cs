@@ -238,17 +238,7 @@ public abstract class SkinTab : Behaviour, IRecyclingListSource
         SelectedBounderFollowParent(parent, true);
     }
 
-    public void SelectedBounderFollowParent(RectTransform? parent, bool active)
-    {
-        var frame = selectedBounder;
-        if (frame is null) return;
-        if (frame.GameObject.ActiveSelf != active) frame.GameObject.SetActive(active);
-        if (!active || parent is null) return;
-        if (!ReferenceEquals(frame.Parent, parent)) frame.SetParent(parent, worldPositionStays: false);
-        frame.AnchoredPosition = default;
-        frame.LocalScale = System.Numerics.Vector3.One;
-        frame.SetAsFirstSibling();
-    }
+    public void SelectedBounderFollowParent(RectTransform? parent, bool active) => SelectionFrame.Follow(selectedBounder, parent, active);
 
     public bool IsBounderParent(RectTransform? compare) => selectedBounder is { } frame && compare is not null && ReferenceEquals(frame.Parent, compare);
 
