@@ -40,7 +40,7 @@ public sealed class TextTableTests
     [InlineData(TextKeys.Play, "PLAY", "CHƠI")]
     [InlineData(TextKeys.On, "ON", "BẬT")]
     [InlineData(TextKeys.Off, "OFF", "TẮT")]
-    [InlineData(TextKeys.QuitTitle, "QUIT GAME?", "THOÁT GAME?")]
+    [InlineData(TextKeys.QuitTitle, "LEAVE LEVEL?", "RỜI MÀN CHƠI?")]
     [InlineData(TextKeys.QuitMessage, "ARE YOU SURE?", "BẠN CHẮC CHẮN CHỨ?")]
     [InlineData(TextKeys.NotEnoughCoin, "NOT ENOUGH COIN", "KHÔNG ĐỦ TIỀN")]
     [InlineData(TextKeys.NotEnoughCoinRevive, "NOT ENOUGH COIN!!!", "KHÔNG ĐỦ TIỀN!!!")]

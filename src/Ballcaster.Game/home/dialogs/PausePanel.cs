@@ -11,7 +11,7 @@ namespace Ballcaster.Game.Home;
 
 /// <summary>
 /// The pause panel: the level's preview, the Settings button (the settings dialog, with the panel
-/// back when it closes), and Resume, Replay and Home (Home asks "quit game?" first unless told
+/// back when it closes), and Resume, Replay and Home (Home asks "leave level?" first unless told
 /// not to). Resume hides the panel; the back key resumes. One of the three runs per opening.
 /// </summary>
 public sealed class PausePanel : ResultPanel
@@ -40,7 +40,7 @@ public sealed class PausePanel : ResultPanel
     /// <summary>The settings dialog opened from this panel is up (the panel comes back when it closes).</summary>
     public bool IsInSettings { get; private set; }
 
-    /// <summary>The "quit game?" question is up.</summary>
+    /// <summary>The "leave level?" question is up.</summary>
     public bool IsAskingToQuit => DialogManager.Instance?.IsDialogOpen(DialogManager.YesNoName) ?? false;
 
     public static PausePanel Create(Transform? parent = null, int sortOrder = 400) => PausePanelLayout.Build(parent, sortOrder);
@@ -73,7 +73,7 @@ public sealed class PausePanel : ResultPanel
 
     public void Btn_Replay() => Choose(_onReplay);
 
-    /// <summary>Home, after a yes to "quit game?" when asked to confirm; a no leaves the pause as it was.</summary>
+    /// <summary>Home, after a yes to "leave level?" when asked to confirm; a no leaves the pause as it was.</summary>
     public void Btn_Home()
     {
         if (!IsShown || HasChosen) return;
