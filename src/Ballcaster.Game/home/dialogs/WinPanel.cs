@@ -131,16 +131,20 @@ public sealed class WinPanel : ResultPanel
     /// </summary>
     public static int BannerFor(bool rescue, int stars) => rescue ? RescueBanner : Math.Clamp(stars - 1, 0, MaxStars - 1);
 
-    /// <summary>The shown offers (claim, video, rescue) share their row, each as wide as the row allows.</summary>
+    /// <summary>The shown offers (claim, video, rescue) share their row, each as wide as the row allows; the building's round button ends it.</summary>
     void LayOutOffers()
     {
         _offers.Clear();
-        foreach (var b in new[] { btnClaim, btnX2, btnRescue, btnBuilding })
+        foreach (var b in new[] { btnClaim, btnX2, btnRescue })
             if (b is not null && b.GameObject.ActiveSelf) _offers.Add(b);
+        // The building's round button keeps its own size at the row's end; the captioned offers share the rest.
+        var round = btnBuilding is not null && btnBuilding.GameObject.ActiveSelf ? btnBuilding.GameObject.RectTransform : null;
+        float roundWidth = round is null ? 0f : round.SizeDelta.X;
         int n = _offers.Count;
-        if (n == 0) return;
-        float width = MathF.Min(offerMaxWidth, (offerRowWidth - offerGap * (n - 1)) / n);
-        float x = -(width * n + offerGap * (n - 1)) / 2 + width / 2;
+        float reserved = round is null ? 0f : roundWidth + (n > 0 ? offerGap : 0f);
+        float width = n == 0 ? 0f : MathF.Min(offerMaxWidth, (offerRowWidth - reserved - offerGap * (n - 1)) / n);
+        float total = width * n + offerGap * Math.Max(0, n - 1) + reserved;
+        float x = -total / 2 + width / 2;
         foreach (var b in _offers)
         {
             var rt = b.GameObject.RectTransform!;
@@ -148,6 +152,7 @@ public sealed class WinPanel : ResultPanel
             rt.SizeDelta = new Vector2(width, offerHeight);
             x += width + offerGap;
         }
+        if (round is not null) round.AnchoredPosition = new Vector2(total / 2 - roundWidth / 2, offerRowY);
     }
 
     /// <summary>The coins were paid with the win; Claim flies them into the currency bar. The offers go, the panel stays.</summary>

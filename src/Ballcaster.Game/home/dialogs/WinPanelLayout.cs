@@ -74,7 +74,8 @@ internal static class WinPanelLayout
         win.btnNext = next;
         win.btnReplay = replay;
         win.btnRescue = rescue;
-        var building = DialogKit.Button(panel, "Building", ArtNames.Ui.ButtonBlue, new Vector2(470, 140), new Vector2(0, -220), TextKeys.HomeHouse, ArtNames.Home.IconHouse, 54);
+        // A round button: beside two captioned offers it leaves each of them room to stay readable.
+        var building = DialogKit.RoundButton(panel, "Building", ArtNames.Home.IconHouse, 150, new Vector2(0, -220));
         building.OnClick.AddListener(win.Btn_Building);
         building.GameObject.SetActive(false);
         win.btnBuilding = building;
