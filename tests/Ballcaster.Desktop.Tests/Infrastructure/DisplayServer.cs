@@ -50,8 +50,10 @@ public sealed class DisplayServer : IDisposable
         for (int n = 93; n < 160; n++)
         {
             if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) continue;
+            // -noreset: by default Xvfb resets itself whenever its last client leaves, and a game
+            // started in that moment cannot open the display (seen as a crash at start-up).
             var psi = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in (string[])[":" + n.ToString(CultureInfo.InvariantCulture), "-screen", "0", $"{ScreenWidth}x{ScreenHeight}x24", "-nolisten", "tcp"])
+            foreach (var a in (string[])[":" + n.ToString(CultureInfo.InvariantCulture), "-screen", "0", $"{ScreenWidth}x{ScreenHeight}x24", "-nolisten", "tcp", "-noreset"])
                 psi.ArgumentList.Add(a);
             var p = Process.Start(psi);
             if (p is null) return false;
