@@ -46,6 +46,15 @@ public sealed partial class HomeSceneBuilder
     public Vector2 PillSize { get; init; } = new(300, 96);
     public float PillGap { get; init; } = 40f;
     public float InfoTop { get; init; } = 30f;
+    /// <summary>The least room a side button's caption leaves between its text and the screen's edge.</summary>
+    public float SideCaptionMargin { get; init; } = 20f;
+
+    /// <summary>
+    /// Width of a side button's caption box: as wide as the button and a little more, but never so
+    /// wide that a box centred on a button near the edge reaches past the margin. The buttons stay
+    /// where they are; a long caption ("QUÀ HẰNG NGÀY") shrinks to its box instead.
+    /// </summary>
+    public float SideCaptionWidth => MathF.Min(SideButtonSize + 60, 2 * (SidePanelAt.X - SideCaptionMargin));
 
     partial void BuildDaily(HomeManager home, Transform popups);
     partial void BuildSpin(HomeManager home, Transform popups);
@@ -138,7 +147,7 @@ public sealed partial class HomeSceneBuilder
         float step = SideButtonSize + SideGap;
         SideButton(left, SettingsButtonName, ArtNames.Icons.Settings, TextKeys.SettingsTitle, step / 2, home.Button_Setting, out _);
         home.btnDaily = SideButton(left, DailyButtonName, ArtNames.Home.IconDaily, TextKeys.DailyTitle, -step / 2, home.Button_Daily, out home.badgeDaily);
-        home.btnSpin = SideButton(right, SpinButtonName, ArtNames.Icons.SpinWheel, TextKeys.SpinTitle, step / 2, home.Button_Spin, out home.badgeSpin);
+        home.btnSpin = SideButton(right, SpinButtonName, ArtNames.Icons.SpinWheel, TextKeys.HomeSpin, step / 2, home.Button_Spin, out home.badgeSpin);
         home.btnLevel = SideButton(right, LevelListButtonName, ArtNames.Home.IconLevels, TextKeys.HomeLevels, -step / 2, home.Button_Level, out _);
     }
 
@@ -160,9 +169,9 @@ public sealed partial class HomeSceneBuilder
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         var caption = SceneUi.Label(back.Transform, "Caption", "", 40, Color.White);
-        caption.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(SideButtonSize + 60, 56), new Vector2(0, -36), SceneUi.Center);
+        caption.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(SideCaptionWidth, 56), new Vector2(0, -36), SceneUi.Center);
         caption.BestFit = true;
-        caption.BestFitMinSize = 24;
+        caption.BestFitMinSize = 20;
         caption.BestFitMaxSize = 40;
         caption.RaycastTarget = false;
         DialogKit.Localize(caption, captionKey);

@@ -175,4 +175,33 @@ public sealed class HomeSceneTests
         Assert.True(home.PanelsSettled);
         Assert.Equal(HomeManager.PanelSlideSeconds, home.SlideOutSeconds(), 3);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Side_button_captions_keep_off_the_screen_edges_in_both_languages(bool vietnamese)
+    {
+        using var stage = new HomeStage();
+        try
+        {
+            if (vietnamese) LanguageManager.Instance!.SetLanguage_Vietnamese();
+            stage.Run(0.6f);
+            var screen = Find("HomeCanvas").RectTransform!.GetScreenRect();
+            float margin = new HomeSceneBuilder().SideCaptionMargin * screen.Width / 1080f;
+            foreach (var name in (string[])[HomeSceneBuilder.SettingsButtonName, HomeSceneBuilder.DailyButtonName, HomeSceneBuilder.SpinButtonName, HomeSceneBuilder.LevelListButtonName])
+            {
+                var caption = Find(name).Transform.Find("Caption")!.GameObject.GetComponent<Ballcaster.Engine.UI.Label>()!;
+                var box = caption.RectTransform.GetScreenRect();
+                Assert.True(box.X >= screen.X + margin - 0.5f && box.XMax <= screen.XMax - margin + 0.5f, $"{name}'s caption box {box} leaves less than the margin to the screen {screen}");
+                // The text shrinks to its box rather than spilling past it.
+                Assert.True(caption.TextSize.X <= caption.RectTransform.Rect.Width + 0.5f, $"{name}: '{caption.PlainText}' is {caption.TextSize.X} wide in a box of {caption.RectTransform.Rect.Width}");
+                // Centred under its button, which keeps its place (a finger and the window tests expect it there).
+                Assert.Equal(Find(name).RectTransform!.GetScreenRect().Center.X, box.Center.X, 1);
+            }
+        }
+        finally
+        {
+            LanguageManager.Instance?.SetLanguage_English();
+        }
+    }
 }

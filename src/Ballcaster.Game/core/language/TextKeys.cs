@@ -50,6 +50,8 @@ public static class TextKeys
     public const string HomeHouse = "home.house";
     public const string HomeSkins = "home.skins";
     public const string HomeLevels = "home.levels";
+    /// <summary>The lucky spin's caption on the home's side button: shorter than the popup's title, so it reads at a good size by the screen edge.</summary>
+    public const string HomeSpin = "home.spin";
 
     public const string PauseTitle = "pause.title";
 
