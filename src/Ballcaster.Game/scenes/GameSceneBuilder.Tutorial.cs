@@ -32,7 +32,7 @@ public sealed partial class GameSceneBuilder
         coach.recallButton = recallButton;
         coach.tutorial = new Prefab("TutorialLauncher", parent => LauncherHint(art, parent));
         coach.tutorial1 = new Prefab("TutorialStepShoot", parent => DragLesson(art, parent));
-        coach.tutorial2 = new Prefab("TutorialBomb", parent => TapHint(art, parent, TextKeys.TutorialFreeBomb, new Vector2(330, 200), 700f, 150f, new Vector2(30, 20)));
+        coach.tutorial2 = new Prefab("TutorialBomb", parent => TapHint(art, parent, TextKeys.TutorialFreeBomb, new Vector2(150, 178), 440f, 150f, new Vector2(45, 0), captionHeight: 150f, handLean: 100f));
         hud.tutorial = new Prefab("TutorialRescueButton", parent => TapHint(art, parent, TextKeys.TutorialRescueButton, new Vector2(0, 150), 720f, 200f, new Vector2(80, 10)));
         coach.tutorialRecall = new Prefab("TutorialRecall", parent => TapHint(art, parent, TextKeys.TutorialRecall, new Vector2(330, 190), 800f, 230f, new Vector2(70, 25)));
     }
@@ -71,18 +71,19 @@ public sealed partial class GameSceneBuilder
     }
 
     /// <summary>A ring round a button, the tapping hand on it and a caption beside it.</summary>
-    internal static GameObject TapHint(GameArtSet art, Transform? parent, string captionKey, Vector2 captionAt, float captionWidth, float ringSize, Vector2 handAt)
+    internal static GameObject TapHint(GameArtSet art, Transform? parent, string captionKey, Vector2 captionAt, float captionWidth, float ringSize, Vector2 handAt, float captionHeight = CaptionHeight, float handLean = 150f)
     {
         var node = HintNode("TutorialHandClick", parent);
         var hint = node.AddComponent<TutorialHandClick>();
         var pulse = node.AddComponent<TutorialPulse>();
         pulse.ring = Ring(art, node.Transform, ringSize * 1.6f);
+        // The caption goes under the hand: where they meet, the finger stays on top.
+        pulse.caption = Caption(art, node.Transform, captionKey, captionAt, captionWidth, captionHeight);
         var hand = GameObject.CreateUI("PointingHand", node.Transform);
         hand.RectTransform!.Place(SceneUi.Center, Vector2.Zero, Vector2.Zero, SceneUi.Center);
-        HandPicture(hand.Transform, 150f, 150f);
+        HandPicture(hand.Transform, 150f, handLean);
         hint.hand = hand.AddComponent<PointingHand>();
         hint.handAt = handAt;
-        pulse.caption = Caption(art, node.Transform, captionKey, captionAt, captionWidth);
         return node;
     }
 
@@ -114,10 +115,13 @@ public sealed partial class GameSceneBuilder
         return ring;
     }
 
-    static RectTransform Caption(GameArtSet art, Transform parent, string key, Vector2 at, float width)
+    /// <summary>A caption bubble's usual height: one line of text.</summary>
+    const float CaptionHeight = 132f;
+
+    static RectTransform Caption(GameArtSet art, Transform parent, string key, Vector2 at, float width, float height = CaptionHeight)
     {
         var bubble = SceneUi.Image(parent, "Caption", art.Get(ArtNames.Tutorial.Bubble), Color.White, ImageType.Sliced);
-        bubble.RectTransform.Place(SceneUi.Center, new Vector2(width, 132), at, SceneUi.Center);
+        bubble.RectTransform.Place(SceneUi.Center, new Vector2(width, height), at, SceneUi.Center);
         bubble.RaycastTarget = false;
         var label = SceneUi.Label(bubble.Transform, "Text", "", 50, CaptionInk);
         label.RectTransform.Stretch(36, 14, 36, 20);

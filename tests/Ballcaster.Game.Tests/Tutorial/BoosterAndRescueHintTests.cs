@@ -1,3 +1,5 @@
+using System.Numerics;
+using Ballcaster.Engine.Rendering;
 using Ballcaster.Game.Board;
 using Ballcaster.Game.Core;
 using Ballcaster.Game.Home;
@@ -57,6 +59,34 @@ public sealed class BoosterAndRescueHintTests
         Assert.True(game.RunUntil(() => c.GameState == GameState.Began && !c.btnBoosterBomb.InUse, 10));
         c.Booster_Bomb_All_Brick();
         Assert.Equal(bombs - 1, game.Root.GetItem(ItemBooster.Bomb));
+    }
+
+    [Fact]
+    public void The_bomb_caption_keeps_off_the_launcher_and_its_count_wherever_the_launcher_stops()
+    {
+        using var game = PlayGame.Start(level: 2, tutorials: true, before: root => root.PassTutorial(1));
+        var c = game.Controller;
+        game.Run(0.5f);
+        var caption = c.Tutorials.BombCaption;
+        Assert.NotNull(caption);
+        // At the opening launch point the caption sits clear of the launcher, fully shown.
+        Assert.False(caption.GivingWay);
+        Assert.Equal(1f, caption.Alpha);
+
+        // A shot that comes back under the caption: it gives way and the launcher shows.
+        var home = c.barrelTransform!.Position;
+        var under = Camera.Main!.ScreenToWorld(caption.GameObject.RectTransform!.GetScreenRect().Center);
+        c.barrelTransform.Position = new Vector3(under.X, home.Y, 0);
+        c.countBallText!.Transform.Position = new Vector3(under.X, c.countBallText.Transform.Position.Y, 0);
+        game.Run(CaptionClearance.FadeSeconds + 0.1f);
+        Assert.True(caption.GivingWay);
+        Assert.Equal(0f, caption.Alpha);
+
+        c.barrelTransform.Position = home;
+        c.countBallText.Transform.Position = new Vector3(home.X, c.countBallText.Transform.Position.Y, 0);
+        game.Run(CaptionClearance.FadeSeconds + 0.1f);
+        Assert.False(caption.GivingWay);
+        Assert.Equal(1f, caption.Alpha);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ballcaster.Engine.Core;
+using Ballcaster.Engine.Rendering;
 using Ballcaster.Engine.Tweening;
 using Ballcaster.Game.Core;
 using Ballcaster.Game.Services;
@@ -52,6 +53,7 @@ public sealed class TutorialCoach
     bool _recallShown;
     bool _bombPending;
     Action? _showRecall;
+    Func<RectF?>? _launcherOnScreen;
     readonly List<string> _shown = new(4);
 
     internal TutorialCoach(GameController controller) => _c = controller;
@@ -104,6 +106,9 @@ public sealed class TutorialCoach
             SetOtherBoosters(false);
             _tutorial2 = Create(tutorial2, _c.btnBoosterBomb?.Transform);
             _tutorial2?.ShowWithAnchoredPosition(Vector2.Zero);
+            // After a shot the launcher may stop under the caption, which must not hide it or its count.
+            if (_tutorial2?.GetComponent<TutorialPulse>()?.caption is { } caption)
+                caption.GameObject.AddComponent<CaptionClearance>().keepClear = _launcherOnScreen ??= LauncherOnScreen;
         }
         if (!IsFirstRun) return;
         // The first level teaches the shot alone: the stored boosters wait for the second.
@@ -113,6 +118,28 @@ public sealed class TutorialCoach
         _tutorial = Create(tutorial, hintLayer);
         _tutorial?.ShowWithPosition(_c.LaunchPoint);
         _recallShown = false;
+    }
+
+    /// <summary>The bomb hint's caption, or null when it is not up.</summary>
+    public CaptionClearance? BombCaption => Alive(_tutorial2) ? _tutorial2!.GetComponentInChildren<CaptionClearance>() : null;
+
+    /// <summary>Half the launcher's width, and how far it reaches below and above its point, in world units (the count sits under the ball).</summary>
+    const float LauncherHalfWidth = 0.7f, LauncherBelow = 1.1f, LauncherAbove = 0.5f;
+
+    /// <summary>Where the launcher and its ball count are on the screen (pixels, y down).</summary>
+    RectF? LauncherOnScreen()
+    {
+        if (Camera.Main is not { } camera || _c.barrelTransform is null) return null;
+        var p = _c.LaunchPoint;
+        float left = p.X, right = p.X;
+        if (_c.countBallText is { } count)
+        {
+            left = MathF.Min(left, count.Transform.Position.X);
+            right = MathF.Max(right, count.Transform.Position.X);
+        }
+        var a = camera.WorldToScreen(new Vector2(left - LauncherHalfWidth, p.Y + LauncherAbove));
+        var b = camera.WorldToScreen(new Vector2(right + LauncherHalfWidth, p.Y - LauncherBelow));
+        return RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     static Tutorial? Create(Prefab? template, Transform? parent)
