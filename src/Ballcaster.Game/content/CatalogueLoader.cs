@@ -26,7 +26,14 @@ public static partial class CatalogueLoader
     };
 
     /// <summary>Reads and validates the catalogue at <paramref name="path"/> for <paramref name="mode"/>; problems are also logged.</summary>
-    public static CatalogueLoadResult Load(string path, GameMode mode)
+    public static CatalogueLoadResult Load(string path, GameMode mode) => Load(path, mode, cachePath: null);
+
+    /// <summary>
+    /// As <see cref="Load(string, GameMode)"/>, keeping the loaded catalogue in <paramref name="cachePath"/>
+    /// (see <see cref="CatalogueCacheFile"/>) when given: a later load of the same JSON by the same
+    /// build reads that instead. The result, its problems and what is logged are the same either way.
+    /// </summary>
+    public static CatalogueLoadResult Load(string path, GameMode mode, string? cachePath)
     {
         ArgumentNullException.ThrowIfNull(path);
         string file = Path.GetFileName(path);
@@ -42,7 +49,18 @@ public static partial class CatalogueLoader
                 : $"the level catalogue '{path}' could not be read ({e.Message})";
             return Report(FileFailure(path, file, mode, reason));
         }
-        return Report(Parse(bytes, path, mode));
+        return Report(cachePath is null ? Parse(bytes, path, mode) : ThroughCache(bytes, path, mode, cachePath));
+    }
+
+    static CatalogueLoadResult ThroughCache(byte[] json, string path, GameMode mode, string cachePath)
+    {
+        var key = CatalogueCacheFile.CurrentKey;
+        if (CatalogueCacheFile.TryRead(cachePath, path, json, mode, key, out string? problem) is { } cached) return cached;
+        if (problem is not null) Log.Info($"The level cache '{cachePath}' {problem}; the catalogue is read again and the cache rewritten.");
+        var result = Parse(json, path, mode);
+        if (result.FileLoaded && !CatalogueCacheFile.TryWrite(cachePath, json, result, key, out string? why))
+            Log.Info($"The level cache '{cachePath}' could not be written ({why}); the catalogue will be read again next start.");
+        return result;
     }
 
     /// <summary>Validates catalogue text already in memory; <paramref name="path"/> only names it in messages.</summary>

@@ -11,7 +11,7 @@ public sealed class LevelCatalogues
     public const string NormalFileName = "normal.json";
     public const string RescueFileName = "rescue.json";
 
-    static readonly Lazy<LevelCatalogues> s_shipped = new(() => LoadFrom(ShippedFolder), LazyThreadSafetyMode.ExecutionAndPublication);
+    static readonly Lazy<LevelCatalogues> s_shipped = new(() => LoadFrom(ShippedFolder, cached: true), LazyThreadSafetyMode.ExecutionAndPublication);
 
     LevelCatalogues(CatalogueLoadResult normal, CatalogueLoadResult rescue)
     {
@@ -40,12 +40,21 @@ public sealed class LevelCatalogues
         return new LevelCatalogues(normal, rescue);
     }
 
-    /// <summary>Loads both catalogues from <paramref name="folder"/>.</summary>
-    public static LevelCatalogues LoadFrom(string folder)
+    /// <summary>
+    /// Loads both catalogues from <paramref name="folder"/>; with <paramref name="cached"/>, through
+    /// a cache file beside each (<see cref="CatalogueCacheFile"/>), which later loads of the same
+    /// files read instead. The shipped catalogues are cached; a designer's folder is not, so the
+    /// editor never leaves cache files among the files it saves.
+    /// </summary>
+    public static LevelCatalogues LoadFrom(string folder, bool cached = false)
     {
         ArgumentNullException.ThrowIfNull(folder);
-        return new LevelCatalogues(
-            CatalogueLoader.Load(Path.Combine(folder, NormalFileName), GameMode.Normal),
-            CatalogueLoader.Load(Path.Combine(folder, RescueFileName), GameMode.Rescue));
+        return new LevelCatalogues(Load(folder, NormalFileName, GameMode.Normal, cached), Load(folder, RescueFileName, GameMode.Rescue, cached));
+    }
+
+    static CatalogueLoadResult Load(string folder, string name, GameMode mode, bool cached)
+    {
+        string path = Path.Combine(folder, name);
+        return CatalogueLoader.Load(path, mode, cached ? CatalogueCacheFile.PathFor(path) : null);
     }
 }
