@@ -38,12 +38,14 @@ public static class CatalogueCacheFile
     }
 
     /// <summary>
-    /// The catalogue kept in <paramref name="cachePath"/> when it was made from exactly
-    /// <paramref name="json"/> for <paramref name="mode"/> by build <paramref name="key"/>; null
-    /// otherwise, with the reason in <paramref name="problem"/> (null when there is no cache yet).
-    /// <paramref name="jsonPath"/> names the catalogue in the result and its problems.
+    /// The catalogue kept in <paramref name="cachePath"/> when it was made from the JSON whose
+    /// <see cref="ContentHash(ReadOnlySpan{byte})"/> is <paramref name="json"/>, for
+    /// <paramref name="mode"/>, by build <paramref name="key"/>; null otherwise, with the reason in
+    /// <paramref name="problem"/> (null when there is no cache yet). <paramref name="jsonPath"/>
+    /// names the catalogue in the result and its problems. The levels are built from the file's
+    /// bytes when first asked for.
     /// </summary>
-    public static CatalogueLoadResult? TryRead(string cachePath, string jsonPath, ReadOnlySpan<byte> json, GameMode mode, Guid key,
+    public static CatalogueLoadResult? TryRead(string cachePath, string jsonPath, JsonHash json, GameMode mode, Guid key,
         out string? problem)
     {
         ArgumentNullException.ThrowIfNull(cachePath);
@@ -108,10 +110,10 @@ public static class CatalogueCacheFile
         w.Bytes(s_magic);
         w.Bytes(key.ToByteArray());
         w.Int((int)result.Mode);
-        w.Long(json.Length);
-        var (low, high) = ContentHash(json);
-        w.Long((long)low);
-        w.Long((long)high);
+        var hash = ContentHash(json);
+        w.Long(hash.Length);
+        w.Long((long)hash.Low);
+        w.Long((long)hash.High);
         var levels = result.Data.obstacleLevels;
         w.Int(levels.Count);
         for (int i = 0; i < levels.Count; i++)
@@ -119,7 +121,11 @@ public static class CatalogueCacheFile
             bool playable = result.IsPlayable(i);
             w.Bool(playable);
             // A refused level keeps only its slot: the game shows a placeholder and never plays it.
-            if (playable) WriteLevel(ref w, levels[i]);
+            if (!playable) continue;
+            // Each level's length goes first, so a load can find every level without building any.
+            int lengthAt = w.Reserve();
+            WriteLevel(ref w, levels[i]);
+            w.Patch(lengthAt, w.Length - lengthAt - 4);
         }
         w.Int(result.Problems.Count);
         foreach (var p in result.Problems)
@@ -175,10 +181,7 @@ public static class CatalogueCacheFile
         }
     }
 
-    // Optimised at once: this runs once per process, on the start-up's path, where the JIT's
-    // first, unoptimised code would be several times slower than the file read itself.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static CatalogueLoadResult? Decode(byte[] bytes, string jsonPath, ReadOnlySpan<byte> json, GameMode mode, Guid key, out string? problem)
+    static CatalogueLoadResult? Decode(byte[] bytes, string jsonPath, JsonHash json, GameMode mode, Guid key, out string? problem)
     {
         if (bytes.Length < HeaderLength + 8 || !bytes.AsSpan(0, 8).SequenceEqual(s_magic)) { problem = "is not a level cache"; return null; }
         int body = bytes.Length - 8;
@@ -186,17 +189,24 @@ public static class CatalogueCacheFile
         var r = new Reader(bytes, 8, body);
         if (new Guid(r.Span(16)) != key) { problem = "was made by another build"; return null; }
         if (r.Int() != (int)mode) { problem = "was made for another mode"; return null; }
-        var (low, high) = ContentHash(json);
-        if (r.Long() != json.Length || (ulong)r.Long() != low || (ulong)r.Long() != high) { problem = "was made from another version of the catalogue"; return null; }
+        if (r.Long() != json.Length || (ulong)r.Long() != json.Low || (ulong)r.Long() != json.High)
+        {
+            problem = "was made from another version of the catalogue";
+            return null;
+        }
 
         int count = r.Count();
-        var data = new ObstacleData();
-        data.obstacleLevels.Capacity = count;
         var playable = new bool[count];
+        var starts = new int[count];
+        var ends = new int[count];
         for (int i = 0; i < count; i++)
         {
             playable[i] = r.Bool();
-            data.obstacleLevels.Add(playable[i] ? ReadLevel(ref r) : new ObstacleLevel { gameMode = mode });
+            if (!playable[i]) continue;
+            int length = r.Count();
+            starts[i] = r.Position;
+            r.Span(length);
+            ends[i] = r.Position;
         }
         string file = Path.GetFileName(jsonPath);
         int problemCount = r.Count();
@@ -214,11 +224,17 @@ public static class CatalogueCacheFile
         }
         if (!r.AtEnd) { problem = "is damaged"; return null; }
         problem = null;
-        return new CatalogueLoadResult(jsonPath, mode, data, playable, problems, fileError: null);
+        // The checksum has vouched for every byte and this build wrote them, so a level's bytes
+        // read back as that level.
+        return new CatalogueLoadResult(jsonPath, mode,
+            i => playable[i] ? ReadLevel(new Reader(bytes, starts[i], ends[i])) : new ObstacleLevel { gameMode = mode },
+            playable, problems);
     }
 
+    // Optimised at once: it runs on the start-up's path, where the JIT's first, unoptimised code
+    // would be several times slower.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static ObstacleLevel ReadLevel(ref Reader r)
+    static ObstacleLevel ReadLevel(Reader r)
     {
         var level = new ObstacleLevel
         {
@@ -268,42 +284,83 @@ public static class CatalogueCacheFile
             list.Add(item);
         }
         level.obstacleItems = list;
+        if (!r.AtEnd) throw new InvalidOperationException("A level in the level cache was not read to its end.");
         return level;
     }
 
     /// <summary>
-    /// A 128-bit hash of the catalogue's text: two independent multiply-xor lanes over 8-byte
-    /// words. Each step is a bijection of the lane, so two texts of the same length that differ in
-    /// a single word can never hash alike; an edit is told from the original whatever it touches.
+    /// A 128-bit hash of the catalogue's text, with its length: two independent multiply-xor lanes
+    /// over 8-byte words. Each step is a bijection of the lane, so two texts of the same length
+    /// that differ in a single word never hash alike; an edit is told from the original whatever
+    /// it touches.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    internal static (ulong Low, ulong High) ContentHash(ReadOnlySpan<byte> data)
+    public static JsonHash ContentHash(ReadOnlySpan<byte> data)
     {
-        ulong a = 14695981039346656037UL, b = 0x9E3779B97F4A7C15UL;
-        var words = MemoryMarshal.Cast<byte, ulong>(data);
-        foreach (ulong word in words)
+        var hasher = new Hasher();
+        hasher.Append(data);
+        return hasher.Result;
+    }
+
+    /// <summary>
+    /// <see cref="ContentHash(ReadOnlySpan{byte})"/> of the file at <paramref name="path"/>, read in
+    /// small pieces: telling that the cache still holds it needs no copy of the whole text in memory.
+    /// </summary>
+    public static JsonHash ContentHashOfFile(string path)
+    {
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
+        var buffer = new byte[1 << 16];
+        var hasher = new Hasher();
+        while (true)
         {
-            ulong v = BitConverter.IsLittleEndian ? word : BinaryPrimitives.ReverseEndianness(word);
-            a = (a ^ v) * 1099511628211UL;
-            b = (b ^ v) * 0xC2B2AE3D27D4EB4FUL;
-            b = BitOperations.RotateLeft(b, 29);
+            // Full pieces (a whole number of words) until the last, so the words are those of the whole text.
+            int n = file.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
+            hasher.Append(buffer.AsSpan(0, n));
+            if (n < buffer.Length) return hasher.Result;
         }
-        for (int i = words.Length * 8; i < data.Length; i++)
+    }
+
+    /// <summary>A catalogue text's length and 128-bit hash, as the cache is keyed by.</summary>
+    public readonly record struct JsonHash(long Length, ulong Low, ulong High);
+
+    struct Hasher()
+    {
+        ulong _a = 14695981039346656037UL, _b = 0x9E3779B97F4A7C15UL;
+        long _length;
+
+        public readonly JsonHash Result => new(_length, _a ^ (ulong)_length, _b);
+
+        // Optimised at once: 7 MB go through here on every start, before the JIT would get round to it.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public void Append(ReadOnlySpan<byte> data)
         {
-            a = (a ^ data[i]) * 1099511628211UL;
-            b = BitOperations.RotateLeft((b ^ data[i]) * 0xC2B2AE3D27D4EB4FUL, 29);
+            ulong a = _a, b = _b;
+            var words = MemoryMarshal.Cast<byte, ulong>(data);
+            foreach (ulong word in words)
+            {
+                ulong v = BitConverter.IsLittleEndian ? word : BinaryPrimitives.ReverseEndianness(word);
+                a = (a ^ v) * 1099511628211UL;
+                b = BitOperations.RotateLeft((b ^ v) * 0xC2B2AE3D27D4EB4FUL, 29);
+            }
+            for (int i = words.Length * 8; i < data.Length; i++)
+            {
+                a = (a ^ data[i]) * 1099511628211UL;
+                b = BitOperations.RotateLeft((b ^ data[i]) * 0xC2B2AE3D27D4EB4FUL, 29);
+            }
+            (_a, _b) = (a, b);
+            _length += data.Length;
         }
-        return (a ^ (ulong)data.Length, b);
     }
 
     // The cache's own checksum, to tell a torn or altered file.
     static ulong Checksum(ReadOnlySpan<byte> data) => ContentHash(data).Low;
 
-    ref struct Reader(byte[] bytes, int at, int end)
+    struct Reader(byte[] bytes, int at, int end)
     {
         int _at = at;
 
         public readonly bool AtEnd => _at == end;
+
+        public readonly int Position => _at;
 
         public ReadOnlySpan<byte> Span(int length)
         {
@@ -347,6 +404,17 @@ public static class CatalogueCacheFile
         int _length;
 
         public readonly ReadOnlySpan<byte> Written => _buffer.AsSpan(0, _length);
+
+        public readonly int Length => _length;
+
+        /// <summary>Room for a number written later with <see cref="Patch"/>; returns where it is.</summary>
+        public int Reserve()
+        {
+            Int(0);
+            return _length - 4;
+        }
+
+        public readonly void Patch(int at, int v) => BinaryPrimitives.WriteInt32LittleEndian(_buffer.AsSpan(at, 4), v);
 
         Span<byte> Take(int n)
         {

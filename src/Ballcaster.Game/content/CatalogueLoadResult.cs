@@ -11,16 +11,35 @@ namespace Ballcaster.Game.Content;
 public sealed class CatalogueLoadResult
 {
     readonly bool[] _playable;
+    readonly Func<int, ObstacleLevel>? _build;
+    readonly ObstacleLevel?[]? _built;
+    readonly object _gate = new();
+    volatile ObstacleData? _data;
 
     internal CatalogueLoadResult(string filePath, GameMode mode, ObstacleData data, bool[] playable,
         IReadOnlyList<CatalogueProblem> problems, string? fileError)
     {
         FilePath = filePath;
         Mode = mode;
-        Data = data;
+        _data = data;
         _playable = playable;
         Problems = problems;
         FileError = fileError;
+    }
+
+    /// <summary>
+    /// A checked catalogue whose levels are built only when first asked for, by <paramref name="build"/>
+    /// (0-based index; thread-safe): a run that plays one level never builds the other 299.
+    /// </summary>
+    internal CatalogueLoadResult(string filePath, GameMode mode, Func<int, ObstacleLevel> build, bool[] playable,
+        IReadOnlyList<CatalogueProblem> problems)
+    {
+        FilePath = filePath;
+        Mode = mode;
+        _build = build;
+        _built = new ObstacleLevel?[playable.Length];
+        _playable = playable;
+        Problems = problems;
     }
 
     /// <summary>The file the catalogue was read from.</summary>
@@ -32,8 +51,36 @@ public sealed class CatalogueLoadResult
     /// <summary>The mode the catalogue was loaded for.</summary>
     public GameMode Mode { get; }
 
-    /// <summary>The usable catalogue. Refused levels are empty placeholders; ask <see cref="IsPlayable"/> before playing one.</summary>
-    public ObstacleData Data { get; }
+    /// <summary>
+    /// The usable catalogue. Refused levels are empty placeholders; ask <see cref="IsPlayable"/> before
+    /// playing one. Asking for it builds every level not built yet (the game itself asks
+    /// <see cref="TryGetLevel"/> for one level at a time).
+    /// </summary>
+    public ObstacleData Data => _data ?? BuildAll();
+
+    ObstacleData BuildAll()
+    {
+        lock (_gate)
+        {
+            if (_data is { } done) return done;
+            var data = new ObstacleData();
+            data.obstacleLevels.Capacity = _playable.Length;
+            for (int i = 0; i < _playable.Length; i++) data.obstacleLevels.Add(LevelAt(i));
+            _data = data;
+            return data;
+        }
+    }
+
+    // The same object every time for an index, whichever thread asks first: the game and the
+    // bot's practice games read the level they were given, and tools edit the list in place.
+    ObstacleLevel LevelAt(int index)
+    {
+        if (_data is { } data) return data.obstacleLevels[index];
+        var built = _built!;
+        if (Volatile.Read(ref built[index]) is { } level) return level;
+        var fresh = _build!(index);
+        return Interlocked.CompareExchange(ref built[index], fresh, null) ?? fresh;
+    }
 
     /// <summary>Every warning and error, in file order.</summary>
     public IReadOnlyList<CatalogueProblem> Problems { get; }
@@ -104,7 +151,7 @@ public sealed class CatalogueLoadResult
             error = first ?? string.Create(CultureInfo.InvariantCulture, $"{FileName}: level {index + 1} was refused.");
             return false;
         }
-        level = Data.obstacleLevels[index];
+        level = LevelAt(index);
         error = null;
         return true;
     }

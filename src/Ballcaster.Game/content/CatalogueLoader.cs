@@ -40,6 +40,7 @@ public static partial class CatalogueLoader
         byte[] bytes;
         try
         {
+            if (cachePath is not null && TryCache(path, mode, cachePath) is { } cached) return Report(cached);
             bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -52,13 +53,21 @@ public static partial class CatalogueLoader
         return Report(cachePath is null ? Parse(bytes, path, mode) : ThroughCache(bytes, path, mode, cachePath));
     }
 
+    // Null when the cache cannot answer for the file as it is now (said why at info level). The
+    // file's own faults (missing, unreadable) are left for the caller to report as without a cache.
+    static CatalogueLoadResult? TryCache(string path, GameMode mode, string cachePath)
+    {
+        var hash = CatalogueCacheFile.ContentHashOfFile(path);
+        if (CatalogueCacheFile.TryRead(cachePath, path, hash, mode, CatalogueCacheFile.CurrentKey, out string? problem) is { } cached)
+            return cached;
+        if (problem is not null) Log.Info($"The level cache '{cachePath}' {problem}; the catalogue is read again and the cache rewritten.");
+        return null;
+    }
+
     static CatalogueLoadResult ThroughCache(byte[] json, string path, GameMode mode, string cachePath)
     {
-        var key = CatalogueCacheFile.CurrentKey;
-        if (CatalogueCacheFile.TryRead(cachePath, path, json, mode, key, out string? problem) is { } cached) return cached;
-        if (problem is not null) Log.Info($"The level cache '{cachePath}' {problem}; the catalogue is read again and the cache rewritten.");
         var result = Parse(json, path, mode);
-        if (result.FileLoaded && !CatalogueCacheFile.TryWrite(cachePath, json, result, key, out string? why))
+        if (result.FileLoaded && !CatalogueCacheFile.TryWrite(cachePath, json, result, CatalogueCacheFile.CurrentKey, out string? why))
             Log.Info($"The level cache '{cachePath}' could not be written ({why}); the catalogue will be read again next start.");
         return result;
     }

@@ -48,7 +48,7 @@ public sealed class CatalogueCacheTests : IDisposable
         string cache = Path.Combine(_folder, name + CatalogueCacheFile.Suffix);
 
         Assert.True(CatalogueCacheFile.TryWrite(cache, json, fromJson, _key, out _));
-        var fromCache = CatalogueCacheFile.TryRead(cache, name, json, mode, _key, out string? problem);
+        var fromCache = CatalogueCacheFile.TryRead(cache, name, CatalogueCacheFile.ContentHash(json), mode, _key, out string? problem);
 
         Assert.Null(problem);
         Assert.NotNull(fromCache);
@@ -73,6 +73,47 @@ public sealed class CatalogueCacheTests : IDisposable
         // The player's log says the same about the catalogue either way.
         Assert.Equal(firstLog, log.Lines.Skip(firstLog.Count));
         Assert.Equal(new[] { "normal.json", "normal.json.cache" }, Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void A_level_from_the_cache_is_built_once_whoever_asks_first()
+    {
+        File.WriteAllBytes(JsonPath, WithProblems());
+        CatalogueLoader.Load(JsonPath, GameMode.Normal, CachePath);
+        var cached = CatalogueLoader.Load(JsonPath, GameMode.Normal, CachePath);
+
+        var seen = new ObstacleLevel?[16];
+        Parallel.For(0, seen.Length, i => cached.TryGetLevel(1 + i % 2, out seen[i], out _));
+
+        Assert.All(seen.Where((_, i) => i % 2 == 0), l => Assert.Same(seen[0], l));
+        Assert.All(seen.Where((_, i) => i % 2 == 1), l => Assert.Same(seen[1], l));
+        Assert.Same(seen[0], cached.Data.obstacleLevels[1]);
+        Assert.Same(seen[1], cached.Data.obstacleLevels[2]);
+        Assert.True(cached.TryGetLevel(2, out var again, out _));
+        Assert.Same(seen[1], again);
+        Assert.False(cached.TryGetLevel(0, out _, out string? refused));
+        Assert.Contains("cameraSize", refused, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(65_535)]
+    [InlineData(65_536)]
+    [InlineData(65_537)]
+    [InlineData(3 * 65_536 + 5)]
+    public void A_file_hashed_in_pieces_hashes_as_its_whole_text(int length)
+    {
+        var text = new byte[length];
+        new Random(length).NextBytes(text);
+        File.WriteAllBytes(JsonPath, text);
+
+        Assert.Equal(CatalogueCacheFile.ContentHash(text), CatalogueCacheFile.ContentHashOfFile(JsonPath));
+        if (length > 0)
+        {
+            text[^1] ^= 1;
+            Assert.NotEqual(CatalogueCacheFile.ContentHash(text), CatalogueCacheFile.ContentHashOfFile(JsonPath));
+        }
     }
 
     [Fact]
@@ -117,7 +158,7 @@ public sealed class CatalogueCacheTests : IDisposable
     CatalogueLoadResult? Decode(byte[] cache, string name, byte[] json, GameMode mode)
     {
         File.WriteAllBytes(CachePath, cache);
-        return CatalogueCacheFile.TryRead(CachePath, name, json, mode, _key, out _);
+        return CatalogueCacheFile.TryRead(CachePath, name, CatalogueCacheFile.ContentHash(json), mode, _key, out _);
     }
 
     public static TheoryData<string, string> Spoiled => new()
@@ -162,7 +203,7 @@ public sealed class CatalogueCacheTests : IDisposable
             case "empty": File.WriteAllBytes(CachePath, []); break;
         }
 
-        Assert.Null(CatalogueCacheFile.TryRead(CachePath, JsonPath, json, mode, key, out string? problem));
+        Assert.Null(CatalogueCacheFile.TryRead(CachePath, JsonPath, CatalogueCacheFile.ContentHash(json), mode, key, out string? problem));
         Assert.Equal(reason, problem);
 
         if (how is "other build" or "other mode") return;
@@ -171,7 +212,8 @@ public sealed class CatalogueCacheTests : IDisposable
         Assert.Contains(log.Of("info"), l => l.Contains(reason, StringComparison.Ordinal) && l.Contains("read again", StringComparison.Ordinal));
         AssertSame(CatalogueLoader.Parse(json, JsonPath, GameMode.Normal), loaded);
         // ... and the cache was rewritten for the file as it is now.
-        Assert.NotNull(CatalogueCacheFile.TryRead(CachePath, JsonPath, json, GameMode.Normal, CatalogueCacheFile.CurrentKey, out _));
+        Assert.NotNull(CatalogueCacheFile.TryRead(CachePath, JsonPath, CatalogueCacheFile.ContentHashOfFile(JsonPath), GameMode.Normal,
+            CatalogueCacheFile.CurrentKey, out _));
     }
 
     [Fact]
