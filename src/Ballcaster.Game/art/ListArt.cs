@@ -13,9 +13,9 @@ internal static class ListArt
     {
         yield return ArtPiece.Ui(Lists.Backdrop, 540, 960, Backdrop);
         yield return ArtPiece.Ui(Lists.Header, 512, 160, Header).Sliced(80, 50, 80, 50);
-        yield return ArtPiece.Ui(Lists.TileLocked, 180, (c, w, h) => Tile(c, w, h, Ink.Rgb(0x8C93AC), locked: true));
-        yield return ArtPiece.Ui(Lists.TileOpen, 180, (c, w, h) => Tile(c, w, h, Ink.Rgb(0xFF9A1F), locked: false));
-        yield return ArtPiece.Ui(Lists.TilePassed, 180, (c, w, h) => Tile(c, w, h, Ink.Rgb(0x2F8CFF), locked: false));
+        yield return ArtPiece.Ui(Lists.TileLocked, 180, (c, w, h) => Tile(c, w, h, Ink.Rgb(0x8C93AC)));
+        yield return ArtPiece.Ui(Lists.TileOpen, 180, (c, w, h) => Tile(c, w, h, Ink.Rgb(0xFF9A1F)));
+        yield return ArtPiece.Ui(Lists.TilePassed, 180, (c, w, h) => Tile(c, w, h, Ink.Rgb(0x2F8CFF)));
         yield return ArtPiece.Ui(Lists.Frame, 220, Frame);
         yield return ArtPiece.Ui(Lists.RowRail, 256, 64, RowRail).Sliced(40, 0, 40, 0);
         yield return ArtPiece.Ui(Lists.ScrollTrack, 40, 128, (c, w, h) => Bar(c, w, h, Ink.Alpha(Ink.Rgb(0x141A4A), 0.6f), Ink.White(0.25f))).Sliced(0, 20, 0, 20);
@@ -64,7 +64,8 @@ internal static class ListArt
         Ink.Stroke(c, band, Ink.Outline, 5);
     }
 
-    static void Tile(SKCanvas c, float w, float h, SKColor col, bool locked)
+    // A locked tile carries no padlock: the list puts one on the button as a picture of its own, so a tap can rattle it.
+    static void Tile(SKCanvas c, float w, float h, SKColor col)
     {
         var rect = new SKRect(16, 14, w - 16, h - 20);
         using var lip = Shapes.RoundRect(new SKRect(rect.Left, rect.Top + 12, rect.Right, rect.Bottom + 6), 34);
@@ -76,13 +77,6 @@ internal static class ListArt
         Ink.InnerShadow(c, face, 0, -5, 3, Ink.Alpha(Ink.Dark(col, 0.4f), 0.6f));
         Ink.Gloss(c, face, 0.45f, 0.42f, 0.1f);
         Ink.Stroke(c, face, Ink.Outline, 5);
-        if (!locked) return;
-        // A small padlock in the corner, so the number stays readable.
-        c.Save();
-        c.Translate(w - 70, h - 76);
-        c.Scale(56f / 128f);
-        IconArt.Lock(c, 128, 128);
-        c.Restore();
     }
 
     static void Frame(SKCanvas c, float w, float h)

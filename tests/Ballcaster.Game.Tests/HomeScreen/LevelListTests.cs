@@ -4,6 +4,7 @@ using Ballcaster.Game.Core;
 using Ballcaster.Game.Home;
 using Ballcaster.Game.Level;
 using Ballcaster.Game.Scenes;
+using Ballcaster.Game.Sound;
 
 namespace Ballcaster.Game.Tests.HomeScreen;
 
@@ -92,6 +93,43 @@ public sealed class LevelListTests
         if (!offered) return;
         Assert.Equal(title, dialogs.playDialog!.titleText!.Text);
         Assert.Equal((GameMode.Normal, level), (Utils.GameMode, Utils.CurrentLevel));
+    }
+
+    [Fact]
+    public void A_tapped_locked_level_rattles_its_padlock_clicks_and_starts_nothing()
+    {
+        SynthesizedAudio.Get();
+        using var stage = WithPassed(11);
+        var popup = Open(stage);
+        // The last win's star fly-in leaves the home waiting for the building's tutorial tap; a real tap here needs input on.
+        stage.Home.ActiveRay();
+        var device = Assert.IsType<Ballcaster.Engine.Audio.NullAudioDevice>(stage.Host.World.Service<Ballcaster.Engine.Audio.AudioService>().Device);
+        var items = Visible(popup).ToDictionary(i => i.Data!.level);
+        Assert.True(items[12].lockIcon!.GameObject.ActiveInHierarchy, "a locked level shows its padlock");
+        Assert.False(items[11].lockIcon!.GameObject.ActiveSelf, "the frontier has none");
+        Assert.False(items[4].lockIcon!.GameObject.ActiveSelf, "nor has a passed level");
+        var locked = items[12];
+        var (mode, level) = (Utils.GameMode, Utils.CurrentLevel);
+        int heard = device.Played.Count;
+
+        var centre = locked.icon!.RectTransform.GetScreenRect().Center;
+        stage.Host.Tap(centre.X, centre.Y);
+        stage.Run(LevelItem.LockRattleSeconds * 0.3f);
+        Assert.True(locked.LockRattling);
+        Assert.NotEqual(0f, locked.lockIcon!.Transform.LocalRotation);
+        // A second tap mid-rattle starts again from upright rather than piling onto the tilt.
+        locked.Btn_Play();
+        stage.Run(LevelItem.LockRattleSeconds + 0.1f);
+        Assert.False(locked.LockRattling);
+        Assert.Equal(0f, locked.lockIcon.Transform.LocalRotation, 3);
+
+        // Two taps, two clicks, and no other sound of the list (the home's music and star fly-in play on).
+        string[] home = [nameof(MusicType.Home), nameof(SoundType.StarCollect)];
+        Assert.Equal([nameof(SoundType.Click), nameof(SoundType.Click)], device.Played.Skip(heard).Where(p => !home.Contains(p)).ToArray());
+        Assert.False(DialogManager.Instance!.IsDialogOpen(DialogManager.PlayName));
+        Assert.Equal((mode, level), (Utils.GameMode, Utils.CurrentLevel));
+        Assert.True(popup.IsShown);
+        Assert.True(stage.Settled(LoadingManager.SCENE_HOME));
     }
 
     [Fact]

@@ -123,6 +123,12 @@ public sealed class LevelListBuilder
         button.TargetGraphic = icon;
         button.OnClick.AddListener(item.Btn_Play);
 
+        // The padlock of a locked level sits in the tile's bottom-right corner, under the number so the digits stay whole.
+        var padlock = DialogKit.Icon(node.Transform, "Lock", ArtNames.Icons.Lock, TileSize * 0.31f, new Vector2(TileSize * 0.27f, -TileSize * 0.235f));
+        padlock.RaycastTarget = false;
+        padlock.GameObject.SetActive(false);
+        item.lockIcon = padlock;
+
         var label = DialogKit.Caption(node.Transform, "Text", "", 65, new Vector2(TileSize, TileSize * 0.8f), new Vector2(0, 8));
         label.RichText = true;
         label.RaycastTarget = false;
