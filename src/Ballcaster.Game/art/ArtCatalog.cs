@@ -15,6 +15,7 @@ internal static class ArtCatalog
         all.AddRange(BoardArt.Pieces());
         all.AddRange(UiArt.Pieces());
         all.AddRange(HomeArt.Pieces());
+        all.AddRange(BuildIconArt.Pieces());
         all.AddRange(ListArt.Pieces());
         all.AddRange(IconArt.Pieces());
         all.AddRange(ParticleArt.Pieces());

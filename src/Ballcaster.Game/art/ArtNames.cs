@@ -296,6 +296,8 @@ public static class ArtNames
         public const string IconLevels = "home_icon_levels";
         public const string IconPlay = "home_icon_play";
         public const string IconDaily = "home_icon_daily";
+        /// <summary>The win panel's building button: a hammer over a brick wall.</summary>
+        public const string IconBuild = "home_icon_build";
     }
 
     /// <summary>The level lists: normal list tiles, frame and scroll bar; the rescue map's sea and buttons (UI).</summary>

@@ -68,7 +68,7 @@ public sealed class DialogGalleryRunner : Behaviour
             Host?.Rate_Dialog(null);
             Host?.rateDialog?.Select(4);
         });
-        Add("win-3-stars", () => _win?.Show(new WinPanelOptions { Stars = 3, Level = 7, Coins = 100, VideoMultiplier = 5 }));
+        Add("win-3-stars", () => _win?.Show(new WinPanelOptions { Stars = 3, Level = 7, Coins = 100, VideoMultiplier = 5, OnBuilding = () => { } }));
         Add("win-1-star", () => _win?.Show(new WinPanelOptions { Stars = 1, Level = 12, Coins = 10, OnRescue = () => { } }));
         Add("win-0-stars", () => _win?.Show(0, 2, 0, null, null, null));
         Add("lose", () => _lose?.Show(9, null, null));

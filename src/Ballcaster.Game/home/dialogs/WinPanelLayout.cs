@@ -75,7 +75,8 @@ internal static class WinPanelLayout
         win.btnReplay = replay;
         win.btnRescue = rescue;
         // A round button: beside two captioned offers it leaves each of them room to stay readable.
-        var building = DialogKit.RoundButton(panel, "Building", ArtNames.Home.IconHouse, 150, new Vector2(0, -220));
+        // Its hammer and wall keep it apart from the Home button's house.
+        var building = DialogKit.RoundButton(panel, "Building", ArtNames.Home.IconBuild, 150, new Vector2(0, -220));
         building.OnClick.AddListener(win.Btn_Building);
         building.GameObject.SetActive(false);
         win.btnBuilding = building;
