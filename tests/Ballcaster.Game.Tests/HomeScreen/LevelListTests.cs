@@ -61,8 +61,8 @@ public sealed class LevelListTests
         var list = popup.scroller!;
         int frontierRow = popup.Cells.Count - 3; // levels 11 to 15
         Assert.Equal(frontierRow, popup.TargetScroll());
-        // In view: the row's top at the view's top as far as the list goes.
-        Assert.Equal(Math.Min(list.RowTop(frontierRow), list.MaxScroll), list.ScrollPosition, 1);
+        // In view: the row's top a padding below the view's top, as far as the list goes.
+        Assert.Equal(LevelPopup.RowStart(list, frontierRow), list.ScrollPosition, 1);
 
         var items = Visible(popup).ToDictionary(i => i.Data!.level);
         var frontier = items[11];
@@ -174,6 +174,31 @@ public sealed class LevelListTests
         Assert.InRange(created, 1, 12);
     }
 
+    [Theory]
+    [InlineData(0)]    // the bottom end: levels 1 to 30 in view
+    [InlineData(11)]   // still the bottom end, the frontier's row in the middle of the view
+    [InlineData(150)]  // a jump: the frontier's row at the top
+    [InlineData(-1)]   // every level passed: the very top of the list
+    public void Wherever_the_list_opens_every_row_in_view_shows_whole(int passed)
+    {
+        using var stage = WithPassed(Math.Max(passed, 0));
+        if (passed < 0)
+            foreach (var d in stage.Root.ListLevelData) d.levelState = LevelState.Pass;
+        var popup = Open(stage);
+        var view = popup.scroller!.Viewport.GetScreenRect();
+        // What a player sees of a level: its tile and, for a passed level, the stars under it.
+        var pieces = Visible(popup).SelectMany(i => new[] { (i.Data!.level, i.Parent) }
+            .Concat(i.starRoot!.ActiveSelf ? [(i.Data!.level, i.starRoot.RectTransform!)] : [])).ToList();
+        Assert.Contains(pieces, p => p.Item2.GetScreenRect().Y >= view.Y);
+        foreach (var (level, piece) in pieces)
+        {
+            var r = piece.GetScreenRect();
+            bool outside = r.YMax <= view.Y + 0.5f || r.Y >= view.YMax - 0.5f;
+            bool inside = r.Y >= view.Y - 0.5f && r.YMax <= view.YMax + 0.5f;
+            Assert.True(inside || outside, $"level {level + 1}: {piece.GameObject.Name} at {r} is cut by the view's edge {view} (scrolled {popup.scroller.ScrollPosition})");
+        }
+    }
+
     [Fact]
     public void With_every_level_passed_the_list_opens_at_the_top()
     {
@@ -196,6 +221,6 @@ public sealed class LevelListTests
         Assert.True(stage.Home.modeGroup!.ActiveSelf);
         Assert.Null(popup.InBack);
         Open(stage);
-        Assert.Equal(Math.Min(list.RowTop(popup.Cells.Count - 3), list.MaxScroll), list.ScrollPosition, 1);
+        Assert.Equal(LevelPopup.RowStart(list, popup.Cells.Count - 3), list.ScrollPosition, 1);
     }
 }

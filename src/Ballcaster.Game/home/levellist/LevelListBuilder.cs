@@ -19,11 +19,19 @@ public sealed class LevelListBuilder
     public const string BackButtonName = "LevelListBack";
     public const string ScrollBarName = "LevelListScrollBar";
 
-    public float RowHeight { get; init; } = 270f;
+    /// <summary>
+    /// Row height. The view holds exactly <see cref="RowsInView"/> rows between its paddings
+    /// (330 + 50 + 2 × 20 + 6 × 250 = 1920), so wherever the list opens (a row at its top, or an end)
+    /// no row is cut in half by the title band or the bottom edge.
+    /// </summary>
+    public float RowHeight { get; init; } = 250f;
+    public int RowsInView { get; init; } = 6;
+    /// <summary>Room above the first and below the last row, and between a jumped-to row and the view's top.</summary>
+    public float ListPadding { get; init; } = 20f;
     public float TileSize { get; init; } = 178f;
     public float HeaderHeight { get; init; } = 170f;
     /// <summary>The list's margins: left, bottom, right, top (the top clears the title band).</summary>
-    public Vector4 ListMargins { get; init; } = new(24, 50, 70, 320);
+    public Vector4 ListMargins { get; init; } = new(24, 50, 70, 330);
     public float ScrollBarWidth { get; init; } = 34f;
 
     public LevelPopup Build(HomeManager home, Transform parent)
@@ -60,8 +68,8 @@ public sealed class LevelListBuilder
         list.MovementType = ScrollMovementType.Elastic;
         list.ScrollSensitivity = RowHeight * 0.6f;
         list.KeyboardScroll = true;
-        list.PaddingTop = 20;
-        list.PaddingBottom = 20;
+        list.PaddingTop = ListPadding;
+        list.PaddingBottom = ListPadding;
         list.ExtraRows = 1;
         list.RowFactory = MakeRow(popup);
         popup.scroller = list;

@@ -98,17 +98,27 @@ public sealed class LevelPopup : Behaviour, ILevelListPopup, IRecyclingListSourc
             if (!_scroll)
             {
                 _scroll = true;
-                list.JumpTo(target, FirstJumpSeconds);
+                JumpToRow(list, target, FirstJumpSeconds);
             }
         }
         else
         {
-            list.JumpTo(target, 0f, list.Refresh);
+            JumpToRow(list, target, 0f, list.Refresh);
         }
         if (target > 0) target = 0;
     }
 
     protected override void OnDisable() => target = TargetScroll();
+
+    /// <summary>Where the list stands when it opens on <paramref name="row"/>: the row's top that far below the view's top edge as the list's top padding, so the row shows whole under the title band (clamped at the list's ends).</summary>
+    public static float RowStart(RecyclingListView list, int row) =>
+        Math.Clamp(list.RowTop(row) - list.PaddingTop, 0, list.MaxScroll);
+
+    static void JumpToRow(RecyclingListView list, int row, float seconds, Action? done = null)
+    {
+        // The list's own jump puts the row flush with the view's edge, where its frame and top would be clipped.
+        list.ScrollTo(new System.Numerics.Vector2(0, RowStart(list, row)), seconds, done);
+    }
 
     /// <summary>The first row from the top holding the open level; 0 when none is open.</summary>
     public int TargetScroll()
