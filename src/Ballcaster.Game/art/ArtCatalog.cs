@@ -16,6 +16,7 @@ internal static class ArtCatalog
         all.AddRange(UiArt.Pieces());
         all.AddRange(HomeArt.Pieces());
         all.AddRange(BuildIconArt.Pieces());
+        all.AddRange(CountdownDialArt.Pieces());
         all.AddRange(ListArt.Pieces());
         all.AddRange(IconArt.Pieces());
         all.AddRange(ParticleArt.Pieces());

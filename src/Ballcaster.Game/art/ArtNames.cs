@@ -228,6 +228,9 @@ public static class ArtNames
         public const string ButtonGreyPressed = "ui_button_grey_pressed";
         public const string ButtonRound = "ui_button_round";
         public const string ButtonRoundPressed = "ui_button_round_pressed";
+        /// <summary>The sponsored break's countdown: a flat round face, and the band round its rim (white, for tinting and radial filling).</summary>
+        public const string CountdownDial = "ui_countdown_dial";
+        public const string CountdownBand = "ui_countdown_band";
         public const string ProgressBack = "ui_progress_back";
         public const string ProgressFill = "ui_progress_fill";
         public const string StarBarBack = "ui_star_bar_back";

@@ -11,7 +11,8 @@ namespace Ballcaster.Game.Services;
 internal static class LocalAdLayout
 {
     static readonly Vector2 CardSize = new(880, 1060);
-    static readonly Color RingBack = Color.Hex("#2B3570");
+    static readonly Color RingTrack = Color.Hex("#4A58A8");
+    static readonly Vector2 RingCentre = new(0, 20);
     static readonly Color RingFill = Color.Hex("#FFB627");
     const float RingSize = 380f;
     /// <summary>The banner bar's height in canvas units; the level's bottom controls start above it.</summary>
@@ -27,15 +28,20 @@ internal static class LocalAdLayout
         var ads = root.AddComponent<LocalAdProvider>();
 
         ads.rewardedCard = Card(root.Transform, LocalAdProvider.RewardedCardName, out var body);
-        var ringBack = DialogKit.Image(body, "RingBack", ArtNames.Ui.ButtonRound, new Vector2(RingSize, RingSize), new Vector2(0, 20));
-        ringBack.Color = RingBack;
-        ringBack.PreserveAspect = true;
-        var ring = DialogKit.Image(body, "Ring", ArtNames.Effects.WaveRing, new Vector2(RingSize + 70, RingSize + 70), new Vector2(0, 20), type: ImageType.Filled);
+        // One centre and one size for the face, the dim track and the filling band, so the dial
+        // reads as a round clock face whatever part of the band is lit.
+        var dial = DialogKit.Image(body, "RingBack", ArtNames.Ui.CountdownDial, new Vector2(RingSize, RingSize), RingCentre);
+        dial.PreserveAspect = true;
+        var track = DialogKit.Image(body, "RingTrack", ArtNames.Ui.CountdownBand, new Vector2(RingSize, RingSize), RingCentre);
+        track.Color = RingTrack;
+        track.PreserveAspect = true;
+        var ring = DialogKit.Image(body, "Ring", ArtNames.Ui.CountdownBand, new Vector2(RingSize, RingSize), RingCentre, type: ImageType.Filled);
         ring.FillMethod = FillMethod.Radial360;
         ring.FillOrigin = 2;
         ring.Color = RingFill;
+        ring.PreserveAspect = true;
         ads.ring = ring;
-        DialogKit.Icon(body, "Video", ArtNames.Icons.Video, 110, new Vector2(0, 120));
+        DialogKit.Icon(body, "Video", ArtNames.Icons.Video, 100, new Vector2(0, 105));
         ads.countdown = DialogKit.Caption(body, "Count", "5", 150, new Vector2(300, 170), new Vector2(-0, -10));
         DialogKit.Localize(DialogKit.Text(body, "When", "", 40, new Vector2(720, 110), new Vector2(0, -270)), DialogTexts.AdsRewardIn);
         DialogKit.Localize(DialogKit.Text(body, "Hint", "", 34, new Vector2(720, 80), new Vector2(0, -370)), DialogTexts.AdsCloseHint).Color = DialogKit.Ink.WithAlpha(0.7f);
