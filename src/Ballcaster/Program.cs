@@ -9,6 +9,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        NativeHeap.Configure();
         var processStart = Process.GetCurrentProcess().StartTime;
         if (args.Length > 0 && args[0] == LevelsCommand.Name) return LevelsCommand.Run(args[1..], Console.Out, Console.Error);
         if (args.Length > 0 && args[0] == AnalyticsCommand.Name) return AnalyticsCommand.Run(args[1..], Console.Out, Console.Error);

@@ -76,21 +76,46 @@ public sealed class AtlasPacker
     /// </summary>
     public static void Blit(byte[] page, int pageWidth, int pageHeight, ReadOnlySpan<byte> image, int width, int height, int x, int y, int extrude)
     {
-        if (x - extrude < 0 || y - extrude < 0 || x + width + extrude > pageWidth || y + height + extrude > pageHeight)
-            throw new ArgumentOutOfRangeException(nameof(x), $"A {width}×{height} image at ({x}, {y}) with {extrude} px extrusion leaves the {pageWidth}×{pageHeight} page.");
+        CheckInside(pageWidth, pageHeight, width, height, x, y, extrude);
         int rowBytes = width * 4;
-        for (int row = -extrude; row < height + extrude; row++)
+        for (int row = 0; row < height; row++)
+            image.Slice(row * rowBytes, rowBytes).CopyTo(page.AsSpan(((y + row) * pageWidth + x) * 4, rowBytes));
+        ExtrudeEdges(page, pageWidth, pageHeight, width, height, x, y, extrude);
+    }
+
+    /// <summary>
+    /// Repeats the outer rows and columns of the image already in the page at (x, y)
+    /// <paramref name="extrude"/> pixels outwards (corners included).
+    /// </summary>
+    public static void ExtrudeEdges(Span<byte> page, int pageWidth, int pageHeight, int width, int height, int x, int y, int extrude)
+    {
+        CheckInside(pageWidth, pageHeight, width, height, x, y, extrude);
+        if (extrude == 0) return;
+        int rowBytes = width * 4;
+        var span = page;
+        // Sides first on the image's own rows, then whole widened rows up and down (which carries the corners).
+        for (int row = 0; row < height; row++)
         {
-            int srcRow = Math.Clamp(row, 0, height - 1);
-            var src = image.Slice(srcRow * rowBytes, rowBytes);
-            int dst = ((y + row) * pageWidth + x) * 4;
-            src.CopyTo(page.AsSpan(dst, rowBytes));
+            int start = ((y + row) * pageWidth + x) * 4;
             for (int e = 1; e <= extrude; e++)
             {
-                src[..4].CopyTo(page.AsSpan(dst - e * 4, 4));
-                src.Slice(rowBytes - 4, 4).CopyTo(page.AsSpan(dst + rowBytes + (e - 1) * 4, 4));
+                span.Slice(start, 4).CopyTo(span.Slice(start - e * 4, 4));
+                span.Slice(start + rowBytes - 4, 4).CopyTo(span.Slice(start + rowBytes + (e - 1) * 4, 4));
             }
         }
+        int wide = (width + 2 * extrude) * 4;
+        int top = ((y * pageWidth) + x - extrude) * 4, bottom = (((y + height - 1) * pageWidth) + x - extrude) * 4;
+        for (int e = 1; e <= extrude; e++)
+        {
+            span.Slice(top, wide).CopyTo(span.Slice(top - e * pageWidth * 4, wide));
+            span.Slice(bottom, wide).CopyTo(span.Slice(bottom + e * pageWidth * 4, wide));
+        }
+    }
+
+    static void CheckInside(int pageWidth, int pageHeight, int width, int height, int x, int y, int extrude)
+    {
+        if (x - extrude < 0 || y - extrude < 0 || x + width + extrude > pageWidth || y + height + extrude > pageHeight)
+            throw new ArgumentOutOfRangeException(nameof(x), $"A {width}×{height} image at ({x}, {y}) with {extrude} px extrusion leaves the {pageWidth}×{pageHeight} page.");
     }
 
     /// <summary>The top outline of a page's placed rectangles, as runs of equal height.</summary>

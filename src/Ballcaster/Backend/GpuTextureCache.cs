@@ -1,4 +1,5 @@
 using Ballcaster.Engine.Core;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using EngineTexture = Ballcaster.Engine.Rendering.Texture;
 
@@ -7,7 +8,9 @@ namespace Ballcaster.Backend;
 /// <summary>
 /// GPU copies of the game's textures: uploaded on first use, re-uploaded when their version
 /// changes, converted from straight to premultiplied alpha on the way (so bilinear filtering never
-/// bleeds the colour of transparent pixels into edges), and freed when unused for a while.
+/// bleeds the colour of transparent pixels into edges), and freed when unused for a while. A
+/// painted atlas page is painted by its first upload here, and painted again if it was freed and
+/// is drawn once more.
 /// </summary>
 public sealed unsafe class GpuTextureCache : IDisposable
 {
@@ -15,6 +18,8 @@ public sealed unsafe class GpuTextureCache : IDisposable
     const int EvictAfterFrames = 600;
     /// <summary>Textures at least this big (bytes) may give up their pixels once uploaded.</summary>
     const int ReleaseFrom = 1 << 20;
+    /// <summary>Uploads at least this big (bytes) premultiply into memory freed straight after, not the kept scratch array.</summary>
+    const int NativeScratchFrom = 1 << 20;
 
     sealed class Entry
     {
@@ -36,9 +41,10 @@ public sealed unsafe class GpuTextureCache : IDisposable
     public int Count => _entries.Count;
 
     /// <summary>
-    /// Big textures that never changed (the painted atlases) drop their pixels once uploaded and
-    /// keep their GPU copy for the rest of the run. Only for a renderer that is the process's last:
-    /// nothing could upload them again.
+    /// Textures that never changed drop their pixels once uploaded: a painted atlas page (which
+    /// can paint them again) is then freed like any texture when unused for a while; another big
+    /// one keeps its GPU copy for the rest of the run. Only for a renderer that is the process's
+    /// last: nothing else could upload them again.
     /// </summary>
     public bool ReleasesUploadedPixels { get; set; }
     public int Uploads { get; private set; }
@@ -56,10 +62,14 @@ public sealed unsafe class GpuTextureCache : IDisposable
             }
             e = new Entry { Gpu = Upload(texture), Version = texture.Version, Smooth = texture.Smooth };
             _entries[texture] = e;
-            if (ReleasesUploadedPixels && texture.Version == 0 && texture.Pixels.Length >= ReleaseFrom && e.Gpu.Id != 0)
+            if (ReleasesUploadedPixels && texture.Version == 0 && e.Gpu.Id != 0)
             {
-                e.Kept = true;
-                texture.ReleasePixels();
+                if (texture.CanRepaint) texture.ReleasePixels();
+                else if (texture.Pixels.Length >= ReleaseFrom)
+                {
+                    e.Kept = true;
+                    texture.ReleasePixels();
+                }
             }
         }
         if (e.Version != texture.Version && !texture.PixelsReleased)
@@ -97,13 +107,12 @@ public sealed unsafe class GpuTextureCache : IDisposable
 
     Texture2D Upload(EngineTexture t)
     {
-        var pixels = Premultiply(t);
         Texture2D gpu;
-        fixed (byte* p = pixels)
+        using (var pixels = Premultiply(t))
         {
             var img = new Image
             {
-                Data = p,
+                Data = pixels.Pointer,
                 Width = t.Width,
                 Height = t.Height,
                 Mipmaps = 1,
@@ -111,7 +120,6 @@ public sealed unsafe class GpuTextureCache : IDisposable
             };
             gpu = Raylib.LoadTextureFromImage(img);
         }
-        ReleaseBigScratch();
         if (gpu.Id == 0) Log.WarnOnce("texture-upload:" + t.Name, $"Texture '{t.Name}' ({t.Width}x{t.Height}) could not be uploaded; it will draw as nothing.");
         Raylib.SetTextureFilter(gpu, t.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
@@ -121,24 +129,43 @@ public sealed unsafe class GpuTextureCache : IDisposable
 
     void Update(Texture2D gpu, EngineTexture t)
     {
-        var pixels = Premultiply(t);
-        fixed (byte* p = pixels) Raylib.UpdateTexture(gpu, p);
-        ReleaseBigScratch();
+        using (var pixels = Premultiply(t)) Raylib.UpdateTexture(gpu, pixels.Pointer);
         Uploads++;
     }
 
-    // An atlas page needs a scratch copy of many megabytes, once; kept, it would stay resident
-    // for the whole run. Small textures (text, changing pictures) keep theirs for reuse.
-    void ReleaseBigScratch()
+    /// <summary>
+    /// Premultiplied pixels ready to upload. Small textures (text, changing pictures) reuse one
+    /// scratch array; an atlas page's copy is many megabytes needed once, so it lives in native
+    /// memory given back as soon as the upload is done (a managed array would linger on the
+    /// large-object heap until a full collection).
+    /// </summary>
+    Premultiplied Premultiply(EngineTexture t)
     {
-        if (_scratch.Length > 1 << 20) _scratch = [];
+        if (t.CanRepaint && !t.IsPainted)
+        {
+            // A page nobody holds the pixels of: painted straight into the upload copy, nothing kept.
+            int length = t.Width * t.Height * 4;
+            var block = (byte*)NativeMemory.Alloc((nuint)length);
+            t.PaintInto((nint)block);
+            var span = new Span<byte>(block, length);
+            PremultiplyInto(span, span);
+            return new Premultiplied(block, null, default);
+        }
+        var src = t.Pixels;
+        if (src.Length >= NativeScratchFrom)
+        {
+            var native = (byte*)NativeMemory.Alloc((nuint)src.Length);
+            PremultiplyInto(src, new Span<byte>(native, src.Length));
+            return new Premultiplied(native, null, default);
+        }
+        if (_scratch.Length < src.Length) _scratch = new byte[src.Length];
+        PremultiplyInto(src, _scratch);
+        var pin = GCHandle.Alloc(_scratch, GCHandleType.Pinned);
+        return new Premultiplied((byte*)pin.AddrOfPinnedObject(), _scratch, pin);
     }
 
-    byte[] Premultiply(EngineTexture t)
+    static void PremultiplyInto(ReadOnlySpan<byte> src, Span<byte> dst)
     {
-        var src = t.Pixels;
-        if (_scratch.Length < src.Length) _scratch = new byte[src.Length];
-        var dst = _scratch;
         for (int i = 0; i < src.Length; i += 4)
         {
             int a = src[i + 3];
@@ -147,7 +174,18 @@ public sealed unsafe class GpuTextureCache : IDisposable
             dst[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
             dst[i + 3] = (byte)a;
         }
-        return dst;
+    }
+
+    /// <summary>Pixels handed to raylib: either the pinned scratch array or a native block freed on dispose.</summary>
+    readonly struct Premultiplied(byte* pointer, byte[]? managed, GCHandle pin) : IDisposable
+    {
+        public byte* Pointer { get; } = pointer;
+
+        public void Dispose()
+        {
+            if (managed is null) NativeMemory.Free(Pointer);
+            else pin.Free();
+        }
     }
 
     public void Dispose()

@@ -26,8 +26,10 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         public Sound Sound;
         public Music Music;
         public bool Streamed;
-        // The WAV bytes a stream reads from, pinned while it is loaded (raylib keeps the pointer).
-        public GCHandle Pin;
+        // A native copy of the WAV bytes a stream reads from while it is loaded (raylib keeps the
+        // pointer). Not the pinned managed array: a pinned block in the large-object heap stops
+        // the collector compacting the space below it, which stays committed for the whole run.
+        public nint StreamData;
         public int Voice;
         public bool Loop;
         public long Started;
@@ -182,12 +184,13 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     static unsafe Slot? LoadStream(string name, byte[] wav)
     {
-        var pin = GCHandle.Alloc(wav, GCHandleType.Pinned);
+        var data = (byte*)NativeMemory.Alloc((nuint)wav.Length);
+        wav.CopyTo(new Span<byte>(data, wav.Length));
         Music music;
         fixed (byte* type = ".wav\0"u8)
-            music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)pin.AddrOfPinnedObject(), wav.Length);
-        if (Raylib.IsMusicValid(music)) return new Slot { Music = music, Streamed = true, Pin = pin };
-        pin.Free();
+            music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, data, wav.Length);
+        if (Raylib.IsMusicValid(music)) return new Slot { Music = music, Streamed = true, StreamData = (nint)data };
+        NativeMemory.Free(data);
         // Decoded whole instead: it costs memory, not the sound.
         Log.WarnOnce("stream:" + name, $"Sound '{name}' could not be streamed; it is loaded whole.");
         return null;
@@ -236,7 +239,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             if (v.Slots[0].Streamed)
             {
                 Raylib.UnloadMusicStream(v.Slots[0].Music);
-                v.Slots[0].Pin.Free();
+                unsafe { NativeMemory.Free((void*)v.Slots[0].StreamData); }
                 continue;
             }
             for (int i = v.Slots.Length - 1; i >= 1; i--) Raylib.UnloadSoundAlias(v.Slots[i].Sound);

@@ -5,7 +5,7 @@ namespace Ballcaster.Backend;
 
 /// <summary>
 /// Gives back the memory start-up used and no longer needs. Reading the catalogue, synthesising
-/// the sounds and painting the atlases leave large scratch arrays behind; the large-object heap is
+/// the sounds and baking the fonts leave large scratch arrays behind; the large-object heap is
 /// not compacted on its own, so without this the process keeps a hundred megabytes of holes
 /// committed for as long as it runs. Once every start-up job has finished, one full compacting
 /// collection returns them to the system. It runs once, a couple of seconds in, a single pause of
@@ -30,5 +30,7 @@ internal sealed class StartupSettle
         _done = true;
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // The native side (the renderer's copies, Skia's surfaces, the font rasteriser) freed its scratch too.
+        NativeHeap.Trim();
     }
 }

@@ -99,6 +99,32 @@ public sealed class PaintedArtTests(ArtFixture fixture) : IClassFixture<ArtFixtu
     }
 
     [Fact]
+    public void Laying_the_art_out_paints_no_page()
+    {
+        var fresh = GameArt.PaintAll();
+        Assert.Equal(ArtNames.All.Count, fresh.Count);
+        Assert.All(fresh.Atlases, a => Assert.False(a.Texture.IsPainted, $"{a.Texture.Name} was painted before anything read it"));
+    }
+
+    [Fact]
+    public void A_level_draws_from_pages_that_hold_nothing_only_the_home_shows()
+    {
+        // What a normal level draws: its world, its bar and boosters, the start banner, a dialog's parts.
+        string[] level =
+        [
+            ArtNames.Bricks.Square, "brick_square_green_0", ArtNames.Balls.AimDot, "ball_0", ArtNames.Effects.Blast, "particle_spark",
+            "board_wall", "board_top_bar", "theme_top_bar_1", "board_pattern", ArtNames.Boosters.ButtonFrame, ArtNames.Boosters.Bomb,
+            "banner_rays", "banner_ribbon", "icon_pause", "icon_coin", "ui_panel", "ui_button_blue", "ui_currency_bar", "ui_star_bar_fill",
+        ];
+        var levelPages = level.Select(n => _art.AtlasOf(n)!.Texture).ToHashSet();
+        string[] homeOnly = ["building_", "home_", "list_", "gift_", "theme_card", "skin_", "rescue_"];
+        foreach (var name in ArtNames.All.Where(n => homeOnly.Any(n.StartsWith)))
+            Assert.DoesNotContain(_art.AtlasOf(name)!.Texture, levelPages);
+        // The board's backdrop is a page of its own: the themes' backdrops are not painted with it.
+        Assert.Equal(1, _art.AtlasOf(ArtNames.Board.Background)!.Count);
+    }
+
+    [Fact]
     public void Nine_slice_borders_leave_a_stretchable_middle()
     {
         foreach (var s in _art.Sprites.Where(s => s.HasBorder))
