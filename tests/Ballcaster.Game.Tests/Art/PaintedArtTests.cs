@@ -118,7 +118,8 @@ public sealed class PaintedArtTests(ArtFixture fixture) : IClassFixture<ArtFixtu
         ];
         var levelPages = level.Select(n => _art.AtlasOf(n)!.Texture).ToHashSet();
         string[] homeOnly = ["building_", "home_", "list_", "gift_", "theme_card", "skin_", "rescue_"];
-        foreach (var name in ArtNames.All.Where(n => homeOnly.Any(n.StartsWith)))
+        // The win panel's building button carries the home's build icon over the level.
+        foreach (var name in ArtNames.All.Where(n => homeOnly.Any(n.StartsWith) && n != "home_icon_build"))
             Assert.DoesNotContain(_art.AtlasOf(name)!.Texture, levelPages);
         // The board's backdrop is a page of its own: the themes' backdrops are not painted with it.
         Assert.Equal(1, _art.AtlasOf(ArtNames.Board.Background)!.Count);
