@@ -80,26 +80,34 @@ public static class GameBootstrap
     }
 
     /// <summary>
-    /// Starts reading the level catalogue and painting the art on worker threads at once, while the
-    /// window, fonts and audio device open: the first frame then finds them ready (or nearly) instead
-    /// of making them one after the other on the main thread. Both are read-only and made once per
-    /// process, so it does not matter which thread gets there first.
+    /// Starts reading the level catalogue and painting the art on worker threads at once, and in a
+    /// window making the sounds, while the window, fonts and audio device open: the loading screen
+    /// animates meanwhile and the game starts once they are ready, instead of making them one after
+    /// the other on the main thread. All are read-only and made once per process, so it does not
+    /// matter which thread gets there first. Null for runs that need none of them (window tests'
+    /// demo, the drawing bench).
     /// </summary>
-    public static void BeginHeavyLoads(LaunchOptions options)
+    public static StartupJobs? BeginHeavyLoads(LaunchOptions options)
     {
-        if (options.Demo || (options.BenchFrames is not null && options.Level is null)) return;
+        if (options.Demo || (options.BenchFrames is not null && options.Level is null)) return null;
         // Sounds made once are kept beside the progress (a replay leaves the data folder alone).
         if (options.ReplayPath is null) SynthesizedAudio.CacheFolder = DataFolder.Resolve(options.DataDir);
-        ThreadPool.UnsafeQueueUserWorkItem(static _ => Touch(() => Game.Content.LevelCatalogues.Shipped), null);
-        ThreadPool.UnsafeQueueUserWorkItem(static _ => Touch(() => GameApp.Art), null);
+        var catalogue = Job(static () => LevelCatalogues.Shipped, StartupTimeline.CatalogueReady);
+        var art = Job(static () => GameApp.Art, StartupTimeline.ArtReady);
+        // Only a window plays them; the audio manager would start them a moment later anyway.
+        Task? sounds = options.Headless || options.Editor || !SynthesizedAudio.Wanted
+            ? null
+            : SynthesizedAudio.Begin().ContinueWith(static _ => StartupTimeline.Mark(StartupTimeline.SoundsReady), TaskScheduler.Default);
+        return new StartupJobs(catalogue, art, sounds);
     }
 
-    static void Touch(Func<object> load)
+    static Task Job(Func<object> load, string mark) => Task.Run(() =>
     {
         // Whoever asks later gets the same answer, failure included, and reports it there.
         try { load(); }
         catch (Exception) { }
-    }
+        StartupTimeline.Mark(mark);
+    });
 
     public static GameLaunchSettings ToGameSettings(LaunchOptions o)
     {

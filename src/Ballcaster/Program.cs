@@ -11,12 +11,13 @@ public static class Program
     {
         NativeHeap.Configure();
         var processStart = Process.GetCurrentProcess().StartTime;
+        StartupTimeline.Begin(processStart);
         if (args.Length > 0 && args[0] == LevelsCommand.Name) return LevelsCommand.Run(args[1..], Console.Out, Console.Error);
         if (args.Length > 0 && args[0] == AnalyticsCommand.Name) return AnalyticsCommand.Run(args[1..], Console.Out, Console.Error);
         var parsed = CommandLine.Parse(args);
         if (parsed.Options is not { } options) return parsed.ExitCode;
         Log.ShowDebug = options.Verbose;
-        GameBootstrap.BeginHeavyLoads(options);
+        var jobs = GameBootstrap.BeginHeavyLoads(options);
         if (options.DebugDeleteData && !WipeConfirmation.Ask(options.DataDir, Console.In, Console.Out, Console.IsInputRedirected))
             options = options with { DebugDeleteData = false };
 
@@ -31,7 +32,7 @@ public static class Program
             if (GameBootstrap.RunWithoutHost(options, Console.Out) is int code) return code;
             return options.Headless
                 ? HeadlessSession.Run(options, script)
-                : DesktopSession.Run(options, script, processStart);
+                : DesktopSession.Run(options, script, jobs);
         }
         catch (ScriptException e)
         {

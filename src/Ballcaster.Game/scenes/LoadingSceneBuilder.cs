@@ -28,6 +28,14 @@ public sealed class LoadingSceneBuilder(GameLaunchSettings settings)
     public float PatternAlpha { get; init; } = 0.12f;
     public Vector2 BadgeSize { get; init; } = new(240, 96);
     public Vector2 BadgeOffset { get; init; } = new(150, 280);
+    /// <summary>The game's name over the cover while the game starts (where the window's first picture has it).</summary>
+    public string WordmarkText { get; init; } = "BALLCASTER";
+    public float WordmarkSize { get; init; } = 150f;
+    public float WordmarkHeight { get; init; } = 490f;
+    public Vector2 WordmarkBox { get; init; } = new(1000, 200);
+    /// <summary>How far below the face its warm underside shows.</summary>
+    public float WordmarkDepth { get; init; } = 8f;
+    public Color WordmarkUnderside { get; init; } = Color.Hex("#FF9F1C");
 
     public void Build(Scene scene)
     {
@@ -36,15 +44,17 @@ public sealed class LoadingSceneBuilder(GameLaunchSettings settings)
 
         var loaderObject = new GameObject("LoadingManager", services.Transform);
         var loader = loaderObject.AddComponent<LoadingManager>();
-        BuildCover(loader, loaderObject.Transform);
+        var wordmark = BuildCover(loader, loaderObject.Transform);
         Home.DialogServices.Create(services.Transform, settings);
         Home.PopupServices.Create(services.Transform);
 
         var startUp = new GameObject("StartUp").AddComponent<StartUpFlow>();
         startUp.Settings = settings;
+        startUp.Wordmark = wordmark;
     }
 
-    void BuildCover(LoadingManager loader, Transform parent)
+    /// <summary>Builds the cover; returns its wordmark, which only the start-up shows.</summary>
+    GameObject BuildCover(LoadingManager loader, Transform parent)
     {
         var art = GameApp.Art;
         var camera = SceneUi.BackdropCamera("LoadingCamera", CoverBackdrop, CoverCameraDepth);
@@ -87,5 +97,27 @@ public sealed class LoadingSceneBuilder(GameLaunchSettings settings)
         destination.RectTransform.Place(SceneUi.Center, TitleBox, new Vector2(0, DestinationHeight), SceneUi.Center);
         destination.GameObject.SetActive(false);
         loader.destination = destination;
+        return BuildWordmark(root);
+    }
+
+    GameObject BuildWordmark(Transform root)
+    {
+        var wordmark = GameObject.CreateUI("Wordmark", root);
+        wordmark.RectTransform!.Place(SceneUi.Center, WordmarkBox, new Vector2(0, WordmarkHeight), SceneUi.Center);
+        // Both outlines first, then the warm underside and the face over them, so the underside
+        // reads as the letters' depth rather than a second word.
+        Layer("UndersideRim", -WordmarkDepth, Color.White, outlined: true);
+        Layer("FaceRim", 0, Color.White, outlined: true);
+        Layer("Underside", -WordmarkDepth, WordmarkUnderside, outlined: false);
+        Layer("Face", 0, Color.White, outlined: false);
+        return wordmark;
+
+        void Layer(string name, float dy, Color color, bool outlined)
+        {
+            var label = SceneUi.Label(wordmark.Transform, name, WordmarkText, WordmarkSize, color);
+            label.RectTransform.Place(SceneUi.Center, WordmarkBox, new Vector2(0, dy), SceneUi.Center);
+            if (outlined) label.Color = label.OutlineColor;
+            else label.OutlineWidth = 0;
+        }
     }
 }

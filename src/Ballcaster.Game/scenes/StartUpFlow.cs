@@ -13,6 +13,9 @@ public sealed class StartUpFlow : Behaviour
     /// <summary>The launch settings; set by the loading scene builder before the first frame.</summary>
     public GameLaunchSettings Settings { get; set; } = new();
 
+    /// <summary>The game's name on the cover: shown while the game starts, gone for every later change.</summary>
+    public GameObject? Wordmark { get; set; }
+
     /// <summary>The scene that follows the data scene for these settings (sets the game context for a level).</summary>
     public static string SecondScene(GameLaunchSettings settings)
     {
@@ -39,5 +42,6 @@ public sealed class StartUpFlow : Behaviour
         loader.LoadScene(LoadingManager.SCENE_DATA, SecondScene(Settings));
         // Registered after the load started (which clears the lists), so it belongs to this load.
         loader.AddCallBackEndLoading(GameConfig.RefreshScreen);
+        if (Wordmark is { } wordmark) loader.AddCallBackEndLoading(() => wordmark.SetActive(false));
     }
 }

@@ -21,7 +21,7 @@ public static class DesktopSession
     public const int CanvasWidth = 1080;
     public const int CanvasHeight = 1920;
 
-    public static int Run(LaunchOptions options, Script? script, DateTime processStart)
+    public static int Run(LaunchOptions options, Script? script, StartupJobs? jobs)
     {
         if (!DisplayProbe.IsAvailable(out var reason))
         {
@@ -51,6 +51,7 @@ public static class DesktopSession
         }
         X11ErrorGuard.Install();
         if (saved is null && !bench) size = FitFirstWindow();
+        StartupTimeline.Mark(StartupTimeline.WindowOpen);
 
         DesktopFonts? fonts = null;
         RaylibRenderer? renderer = null;
@@ -63,9 +64,14 @@ public static class DesktopSession
             Raylib.SetTargetFPS(bench ? 0 : 60);
 
             var steps = Stopwatch.StartNew();
-            detail(string.Create(CultureInfo.InvariantCulture, $"Window open after {(DateTime.Now - processStart).TotalMilliseconds:0} ms"));
+            detail(string.Create(CultureInfo.InvariantCulture, $"Window open after {StartupTimeline.Now:0} ms"));
             fonts = DesktopFonts.Load(FontPlan.System);
+            StartupTimeline.Mark(StartupTimeline.Fonts);
             detail(string.Create(CultureInfo.InvariantCulture, $"Fonts ({fonts.Plan.Codepoints.Length} characters, found in {steps.ElapsedMilliseconds} ms): {fonts.Description}"));
+            // The game's first screen waits for the catalogue and the art; this one shows meanwhile.
+            // The editor and the benches open their own screens as before.
+            var splash = jobs is not null && !bench && !options.Editor ? new LoadingSplash(fonts, jobs) : null;
+            splash?.Frame();
             steps.Restart();
             audio = RaylibAudioDevice.Open();
             detail(string.Create(CultureInfo.InvariantCulture, $"Audio ({steps.ElapsedMilliseconds} ms): {(audio.IsAvailable ? "raylib" : "silent")}"));
@@ -75,6 +81,16 @@ public static class DesktopSession
             // (Debug builds keep them: the developer menu's art sheet reads them back.)
             renderer.Textures.ReleasesUploadedPixels = !bench && !options.Demo;
 #endif
+            if (splash is not null && !splash.RunUntilReady(() => size = Windowed(size)))
+            {
+                // Closed before the game began: nothing of the player's was touched.
+                Log.Info("The window was closed while the game was loading.");
+                if (options.Window is null) sizes.Save(size);
+                return ExitCodes.Ok;
+            }
+            // The splash already acted on what its last frame saw (F11); the game's first frame must
+            // not see those key edges a second time.
+            if (splash is not null) Raylib.PollInputEvents();
             host = new GameHost(CanvasWidth, CanvasHeight, renderer, new RaylibInput(renderer), audio, fonts);
             renderer.Overlay.World = host.World;
             var state = GameBootstrap.Start(host.World, options, (path, scale) =>
@@ -83,6 +99,7 @@ public static class DesktopSession
                 float fit = MathF.Min(Raylib.GetScreenWidth() / (float)CanvasWidth, Raylib.GetScreenHeight() / (float)CanvasHeight);
                 renderer.SaveScreenshot(path, (int)MathF.Round(CanvasWidth * fit * scale), (int)MathF.Round(CanvasHeight * fit * scale));
             });
+            StartupTimeline.Mark(StartupTimeline.GameStarted);
 
             if (bench)
             {
@@ -93,7 +110,7 @@ public static class DesktopSession
 
             var loop = new Loop(host, renderer, fonts, sizes, size);
             var runner = script is null ? null : new ScriptRunner(script, new Host(host, renderer, state));
-            return loop.Run(options.FixedClock ? new FixedClock() : new StopwatchClock(), runner, processStart, options.Window is null);
+            return loop.Run(options.FixedClock ? new FixedClock() : new StopwatchClock(), runner, options.Window is null, options.Verbose);
         }
         catch (ScriptException e)
         {
@@ -125,6 +142,14 @@ public static class DesktopSession
         var origin = Raylib.GetMonitorPosition(monitor);
         Raylib.SetWindowPosition((int)origin.X + (mw - size.Width) / 2, (int)origin.Y + (mh - size.Height) / 2);
         return size;
+    }
+
+    /// <summary>The window's size now unless it is full screen (then the size it goes back to).</summary>
+    static WindowSize Windowed(WindowSize last)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+        return !full && WindowSize.TryCreate(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), out var now) ? now : last;
     }
 
     static int Bench(GameHost host, int frames)
@@ -163,7 +188,7 @@ public static class DesktopSession
     {
         WindowSize _windowed = initial;
 
-        public int Run(IClock clock, ScriptRunner? runner, DateTime processStart, bool rememberSize)
+        public int Run(IClock clock, ScriptRunner? runner, bool rememberSize, bool verbose)
         {
             bool first = true;
             var settle = new StartupSettle();
@@ -174,10 +199,16 @@ public static class DesktopSession
                 if (first)
                 {
                     first = false;
-                    double ms = (DateTime.Now - processStart).TotalMilliseconds;
-                    Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup: first frame presented {ms:0} ms after process start"));
+                    StartupTimeline.Mark(StartupTimeline.GameFirstFrame);
+                    // Without the loading screen (the editor, a bench) this is the window's first picture.
+                    StartupTimeline.FirstFramePresented();
                 }
                 else settle.AfterFrame(!fonts.BakeNext());
+                if (verbose && !StartupTimeline.Has(StartupTimeline.Interactive) && StartupFinished())
+                {
+                    StartupTimeline.Mark(StartupTimeline.Interactive);
+                    Log.Info(StartupTimeline.TakeReport() ?? "");
+                }
                 HandleWindowKeys();
                 ReportFocus();
                 if (runner is not null && runner.Status == ScriptStatus.Running && runner.AfterFrame(dt) == ScriptStatus.Quit) break;
@@ -189,11 +220,18 @@ public static class DesktopSession
                 }
             }
             if (rememberSize) sizes.Save(_windowed);
+            // A run that ended before the first screen was up still says where its time went.
+            if (verbose && StartupTimeline.TakeReport() is { } report) Log.Info(report);
             Log.Debug(renderer.Guard.Summary());
             return ExitCodes.Ok;
         }
 
         bool _focused = true;
+
+        // The game's start-up change is over: its cover is gone from the home screen or the level.
+        static bool StartupFinished() =>
+            Ballcaster.Game.Core.LoadingManager.Current is { IsLoading: false, TargetScene: var target }
+            && target is Ballcaster.Game.Core.LoadingManager.SCENE_HOME or Ballcaster.Game.Core.LoadingManager.SCENE_GAME;
 
         // The game hears when the window loses and regains focus (coming back may show the resume
         // interstitial) and, as the desktop's form of being suspended, a level in play pauses.

@@ -151,4 +151,29 @@ public sealed class StartUpTests : IDisposable
 
         Assert.Equal([shown], texts);
     }
+
+    [Fact]
+    public void The_cover_carries_the_game_s_name_while_the_game_starts_and_not_at_later_changes()
+    {
+        GameApp.Register(_host.World, new GameLaunchSettings { OpenHome = true });
+        Assert.True(_host.RunUntil(() => Loader.IsLoadingShow, 60));
+        var wordmark = GameObject.Find("Wordmark") ?? throw new InvalidOperationException("no wordmark on the cover");
+        var atStart = new HashSet<bool>();
+        Assert.True(_host.RunUntil(() =>
+        {
+            if (Loader.IsLoadingShow) atStart.Add(wordmark.ActiveInHierarchy);
+            return Settled(LoadingManager.SCENE_HOME);
+        }, 600));
+
+        Loader.LoadScene(LoadingManager.SCENE_HOME);
+        var later = new HashSet<bool>();
+        Assert.True(_host.RunUntil(() =>
+        {
+            if (Loader.IsLoadingShow) later.Add(wordmark.ActiveInHierarchy);
+            return Settled(LoadingManager.SCENE_HOME);
+        }, 600));
+
+        Assert.Equal([true], atStart);
+        Assert.Equal([false], later);
+    }
 }
