@@ -136,4 +136,30 @@ public sealed class RescueMapTests
         Assert.False(DialogManager.Instance!.IsDialogOpen(DialogManager.PlayName));
         Assert.True(stage.Home.InputOn);
     }
+
+    [Fact]
+    public void At_the_far_end_the_top_stop_and_the_bubble_it_opens_show_whole_below_the_screen_edge()
+    {
+        using var stage = Stage(7);
+        stage.Home.Button_Rescue();
+        stage.Run(0.3f);
+        var map = Map(stage);
+        map.content!.AnchoredPosition = new Vector2(0, map.maxTarget);
+        stage.Host.Step();
+        var view = map.scroller!.Viewport.GetScreenRect();
+        const float margin = 16f;
+        void Inside(Ballcaster.Engine.UI.RectTransform piece, string what)
+        {
+            var r = piece.GetScreenRect();
+            Assert.True(r.Y >= view.Y + margin && r.X >= view.X && r.XMax <= view.XMax, $"{what} at {r} is not whole inside {view} with {margin} to spare");
+        }
+        var top = map.listLevelRescueItem[^1];
+        Inside(top.Rect, "the top stop");
+        Assert.Equal(LevelRescueState.Lock, stage.Root.ListLevelRescueData[^1].levelState);
+        top.Btn_Play();
+        Assert.True(map.IsBubbleShown);
+        stage.Host.Step();
+        Inside(map.warningPlayNormal!, "the bubble");
+        Inside(map.warningPlayNormal!.Transform.Find("Close")!.GameObject.RectTransform!, "the bubble's close button");
+    }
 }

@@ -23,7 +23,17 @@ public sealed class LevelRescueBuilder
     /// <summary>Height between two stops along the path.</summary>
     public float Step { get; init; } = 300f;
     public float FirstStop { get; init; } = 220f;
-    public float TopMargin { get; init; } = 420f;
+    /// <summary>Room left above the topmost stop's bubble (and its close button) when the map is scrolled to its far end.</summary>
+    public float TopEdgeMargin { get; init; } = 30f;
+
+    /// <summary>
+    /// Sea above the topmost stop: enough for the locked-level bubble that opens over it, close
+    /// button included, to stay whole under the screen's top edge.
+    /// </summary>
+    public float TopMargin => LevelRescuePopup.BubbleRaise + CloseAt.Y + CloseSize / 2 + TopEdgeMargin;
+
+    static readonly Vector2 CloseAt = new(282, 128);
+    const float CloseSize = 84;
     /// <summary>How far the path swings left and right of the middle.</summary>
     public float Swing { get; init; } = 290f;
     public float ReferenceHeight { get; init; } = 1920f;
@@ -152,7 +162,7 @@ public sealed class LevelRescueBuilder
         popup.unlockLevelText = text;
         var go = SceneUiButton(bubble.RectTransform, "Go", ArtNames.Ui.ButtonGreen, TextKeys.Play, new Vector2(260, 100), new Vector2(0, -70));
         go.OnClick.AddListener(popup.Btn_Go);
-        var close = DialogKit.RoundButton(bubble.Transform, "Close", ArtNames.Icons.Close, 84, new Vector2(282, 128));
+        var close = DialogKit.RoundButton(bubble.Transform, "Close", ArtNames.Icons.Close, CloseSize, CloseAt);
         close.OnClick.AddListener(popup.Btn_Exit_Go);
         bubble.GameObject.SetActive(false);
         popup.warningRoot = at;
