@@ -40,6 +40,7 @@ public sealed partial class HomeManager
             case ModeMain:
                 SlidePanelsOut(hideModeBar: false);
                 host?.Building_UnActive();
+                StopGiftHandOut();
                 break;
             case ModeRescue:
                 if (levelRescuePopup is not null)
@@ -67,6 +68,7 @@ public sealed partial class HomeManager
             case ModeMain:
                 ActiveMainWithAnim(withInfo: false);
                 host?.Building_Popup(true, false);
+                HandOutWaitingGift();
                 break;
             case ModeRescue:
                 levelRescuePopup?.Show();

@@ -25,6 +25,7 @@ public sealed partial class HomeManager
         _currentStar = Math.Max(0, balance - n);
         starCounter?.SetNow(_currentStar);
         if (starCounter is null) starText?.SetNumber(_currentStar);
+        _starFlyIn = true;
         UnActiveMainWithAnim(withInfo: false);
         PopupManager.Instance?.Building_Popup(false, false);
         var effects = CollectionEffectManger.Instance;
@@ -58,6 +59,7 @@ public sealed partial class HomeManager
     void BackAfterStars()
     {
         StarsFlying = 0;
+        _starFlyIn = false;
         ShowCoin();
         ShowStar();
         var root = RootManager.Instance;
@@ -72,12 +74,14 @@ public sealed partial class HomeManager
             // The rescue map is new: it wins over the building's hands, which wait for the next visit.
             host?.Building_Active_Unlock();
             ActiveMainWithAnim(withInfo: false);
+            HandOutWaitingGift();
             Later(InstanceRescueTutorial);
         }
         else if (root.IsPassBuildingTutorial)
         {
             host?.Building_Active_Unlock();
             ActiveMainWithAnim(withInfo: false);
+            HandOutWaitingGift();
             if (!root.IsPassFinishCoinTutorial && root.Coin >= FinishCoinThreshold) Later(InstanceFinishCoinTutorial);
         }
         else if (root.DoneClaimStar && host?.buildingPopup is { CanPointAtItem: true })
@@ -85,6 +89,7 @@ public sealed partial class HomeManager
             // The building leads the player to its first buyable item itself; the side panels stay out.
             // With nothing buyable it would have no hand to show and the home would stay out of reach.
             infoGroup?.SetActive(false);
+            // A waiting free item would open the very item the hand points at: it waits for the next plain view.
             host.Building_Active_Unlock();
             host.Building_Tutorial();
         }
@@ -92,6 +97,7 @@ public sealed partial class HomeManager
         {
             host?.Building_Active_Unlock();
             ActiveMainWithAnim(withInfo: false);
+            HandOutWaitingGift();
             Later(InstanceTutorial);
         }
     }

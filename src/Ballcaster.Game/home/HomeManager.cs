@@ -164,7 +164,7 @@ public sealed partial class HomeManager : Behaviour
             ShowStar();
             PopupManager.Instance?.Building_Popup(true, false);
             // A rescue win's free item the game ended before handing out is the player's still.
-            if (root is { HasInsertGift: true }) PopupManager.Instance?.Building_Open_Current(null);
+            HandOutWaitingGift();
             ChooseHand(root);
         }
         AdsManager.Instance?.HideBanner();

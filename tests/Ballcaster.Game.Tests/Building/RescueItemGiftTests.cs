@@ -111,4 +111,58 @@ public sealed class RescueItemGiftTests
             DeleteFolder(folder);
         }
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_waiting_item_waits_out_the_rescue_map_or_the_star_fly_in_and_is_handed_out_once_the_home_is_plain(bool flyIn)
+    {
+        string folder = NewFolder();
+        try
+        {
+            using (var stage = new BuildingStage(folder: folder))
+                WinItemGiftLevel(stage);
+            using (var again = new BuildingStage(folder: folder, settle: false, before: root =>
+            {
+                if (flyIn) root.Collect_Star(2);
+                else root.OpenRescueMode = true;
+            }))
+            {
+                Assert.True(again.Host.RunUntil(() => again.Settled(LoadingManager.SCENE_HOME), 600), "the home never showed");
+                var home = again.Home;
+                if (flyIn)
+                {
+                    Assert.True(again.Host.RunUntil(() => home.StarsFlying > 0, 120), "no star fly-in");
+                    Assert.True(again.Root.HasInsertGift);
+                    Assert.False(home.IsHandingOutGift);
+                    Assert.True(again.Host.RunUntil(() => home.IsHandingOutGift, 600), "the fly-in ended without handing the item out");
+                }
+                else
+                {
+                    Assert.Equal(HomeManager.ModeRescue, home.CurrentMode);
+                    again.Run(3f);
+                    Assert.Equal((0, true), (again.Root.GetBuildingItem(0), again.Root.HasInsertGift));
+                    // Back to the main view, away and back again while the item is being opened: paid once.
+                    home.Button_Play();
+                    Assert.True(home.IsHandingOutGift);
+                    again.Run(0.2f);
+                    home.Button_Rescue();
+                    again.Run(0.2f);
+                    home.Button_Play();
+                }
+                Assert.True(again.Host.RunUntil(() => !again.Root.HasInsertGift, 900), "the waiting item was never handed out");
+                again.Run(3f);
+                Assert.Equal(1, again.Root.GetBuildingItem(0));
+                Assert.False(home.IsHandingOutGift);
+            }
+            // Stored with the item: the next start hands out nothing more.
+            using var third = new BuildingStage(folder: folder);
+            third.Run(3f);
+            Assert.Equal((1, false), (third.Root.GetBuildingItem(0), third.Root.HasInsertGift));
+        }
+        finally
+        {
+            DeleteFolder(folder);
+        }
+    }
 }
