@@ -39,16 +39,23 @@ public sealed class RenderPipeline
     internal void AddRenderer(Renderer r)
     {
         r.Sequence = ++_sequence;
+        r.PipelineIndex = _renderers.Count;
         _renderers.Add(r);
     }
 
     internal void RemoveRenderer(Renderer r)
     {
-        int i = _renderers.IndexOf(r);
-        if (i < 0) return;
+        // Each renderer knows its slot: a ball switched off on landing, with hundreds of bricks and
+        // effects enabled, would otherwise search the whole list (the bot does that thousands of
+        // times a game).
+        int i = r.PipelineIndex;
+        if ((uint)i >= (uint)_renderers.Count || !ReferenceEquals(_renderers[i], r)) return;
         // order does not matter here: drawing sorts
-        _renderers[i] = _renderers[^1];
+        var last = _renderers[^1];
+        _renderers[i] = last;
+        last.PipelineIndex = i;
         _renderers.RemoveAt(_renderers.Count - 1);
+        r.PipelineIndex = -1;
     }
 
     public void AddOverlay(IOverlayDrawer o)

@@ -19,6 +19,9 @@ public abstract class Renderer : Behaviour, IHasColor
     public int SortingOrder { get; set; }
     internal long Sequence;
 
+    /// <summary>Where this renderer sits in its pipeline's list while enabled; -1 otherwise.</summary>
+    internal int PipelineIndex = -1;
+
     /// <summary>Adds this renderer's commands for <paramref name="camera"/>.</summary>
     public abstract void Draw(DrawList list, Camera camera);
 
