@@ -16,7 +16,16 @@ public sealed partial class HomeSceneBuilder
     public const string SpinFreeName = "SpinFree";
     public const string SpinAdsName = "SpinAds";
 
-    static readonly Vector2 SpinPanel = new(1000, 1500);
+    public const string SpinPrizeLineName = "SpinPrizes";
+
+    // The panel ends a short way under the button's line of text, so no empty band is left below it;
+    // its top edge, the wheel and the button stay where they always were on the screen.
+    static readonly Vector2 SpinPanel = new(1000, 1380);
+    static readonly Vector2 SpinPanelAt = new(0, 40);
+    const float WheelY = 90f;
+    const float SpinButtonY = -460f;
+    /// <summary>The countdown, or in its place what a spin can win, under the button.</summary>
+    const float SpinInfoY = -590f;
     const float WheelSize = 820f;
     const float SlotRadius = 255f;
     const int LampCount = 14;
@@ -34,12 +43,12 @@ public sealed partial class HomeSceneBuilder
         popup.minAccelerate = content.MinAccelerate;
         popup.maxAccelerate = content.MaxAccelerate;
 
-        var window = DialogKit.Window(holder, "SpinWindow", SpinPanel, 0.7f, out var panel, new Vector2(0, -20));
+        var window = DialogKit.Window(holder, "SpinWindow", SpinPanel, 0.7f, out var panel, SpinPanelAt);
         popup.window = window;
         DialogKit.Localize(DialogKit.Ribbon(panel, 780), TextKeys.SpinTitle);
         DialogKit.CloseButton(panel).OnClick.AddListener(popup.Button_Back);
 
-        var stage = DialogKit.Node(panel, "WheelStage", new Vector2(WheelSize, WheelSize), new Vector2(0, 150));
+        var stage = DialogKit.Node(panel, "WheelStage", new Vector2(WheelSize, WheelSize), new Vector2(0, WheelY));
         var wheel = DialogKit.Image(stage, "Wheel", ArtNames.Gifts.WheelFace, new Vector2(WheelSize, WheelSize));
         wheel.RaycastTarget = false;
         popup.spinRect = wheel.RectTransform;
@@ -85,7 +94,7 @@ public sealed partial class HomeSceneBuilder
         pointer.RaycastTarget = false;
         pointer.PreserveAspect = true;
 
-        var buttons = DialogKit.Node(panel, "Buttons", new Vector2(SpinPanel.X, 160), new Vector2(0, -400));
+        var buttons = DialogKit.Node(panel, "Buttons", new Vector2(SpinPanel.X, 160), new Vector2(0, SpinButtonY));
         var free = DialogKit.Button(buttons, SpinFreeName, ArtNames.Ui.ButtonGreen, new Vector2(480, 150), Vector2.Zero, TextKeys.SpinFree);
         free.OnClick.AddListener(popup.Button_Spin);
         popup.btnSpin = free.GameObject;
@@ -97,11 +106,19 @@ public sealed partial class HomeSceneBuilder
         popup.btnSpinning = spinning.GameObject;
         spinning.GameObject.SetActive(false);
 
-        var countDown = DialogKit.Node(panel, "CountDown", new Vector2(SpinPanel.X - 100, 90), new Vector2(0, -540));
+        var countDown = DialogKit.Node(panel, "CountDown", new Vector2(SpinPanel.X - 100, 90), new Vector2(0, SpinInfoY));
         var text = DialogKit.Caption(countDown, "Text", "", 52);
         text.Color = DialogKit.Gold;
         popup.countDown = countDown.GameObject;
         popup.countDownText = text;
+
+        var prizes = DialogKit.Text(panel, SpinPrizeLineName, "", 46, new Vector2(SpinPanel.X - 120, 90), new Vector2(0, SpinInfoY));
+        prizes.Bold = true;
+        prizes.RaycastTarget = false;
+        var line = panel.GameObject.AddComponent<SpinPrizeLine>();
+        line.label = prizes;
+        line.countDown = countDown.GameObject;
+        line.doneSkin = popup.doneSkin;
         home.spinPopup = popup;
     }
 

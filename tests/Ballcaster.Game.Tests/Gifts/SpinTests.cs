@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ballcaster.Engine.Core;
 using Ballcaster.Game.Core;
 using Ballcaster.Game.Home;
 using Ballcaster.Game.Rewards;
@@ -133,6 +134,39 @@ public sealed class SpinTests : IDisposable
             spin.FindGift();
             Assert.NotEqual(0, spin.DrawnSlot);
         }
+    }
+
+    [Fact]
+    public void Under_the_button_the_prizes_show_until_a_spin_starts_the_countdown_in_their_place()
+    {
+        using var stage = new HomeStage();
+        var spin = Spin(stage);
+        stage.Home.Button_Spin();
+        stage.Run(0.5f);
+        var line = spin.GameObject.GetComponentsInChildren<SpinPrizeLine>().Single();
+        var countDown = spin.countDown!;
+        Assert.Equal((true, false, TextKeys.SpinPrizes), (line.IsShown, countDown.ActiveSelf, line.Key));
+        static Ballcaster.Engine.Rendering.RectF Rect(GameObject go) => go.RectTransform!.GetScreenRect();
+        var panel = Rect(GameObject.Find("SpinWindow")!.Transform.Find("Panel")!.GameObject);
+        var button = Rect(spin.btnSpin!);
+        var info = Rect(line.label!.GameObject);
+        Assert.True(info.Y >= button.YMax && info.YMax <= panel.YMax, $"the line {info} sits under the button {button} inside the panel {panel}");
+        // The panel ends soon after the line: no empty band is left under it.
+        Assert.InRange(panel.YMax - info.YMax, 0f, 160f);
+
+        spin.Button_Spin();
+        do
+        {
+            stage.Run(1f / 30f);
+            Assert.NotEqual(line.IsShown, countDown.ActiveSelf);
+        } while (spin.IsSpinning);
+        Assert.Equal((false, true), (line.IsShown, countDown.ActiveSelf));
+        // Whichever button stands there, it stands where the finger pressed.
+        foreach (var other in new[] { spin.btnSpinAds!, spin.btnSpinning! })
+            Assert.Equal(button.Center, Rect(other).Center);
+
+        spin.doneSkin!.SetActive(true);
+        Assert.Equal(TextKeys.SpinPrizesOwned, line.Key);
     }
 
     [Fact]

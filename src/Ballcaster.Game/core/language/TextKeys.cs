@@ -126,6 +126,10 @@ public static class TextKeys
     public const string DailyAllCollected = "daily.done";
 
     public const string SpinTitle = "spin.title";
+    /// <summary>The lucky spin's line under its button while a free spin is ready: what a spin can win.</summary>
+    public const string SpinPrizes = "spin.prizes";
+    /// <summary>The same once the wheel's ball skin is owned.</summary>
+    public const string SpinPrizesOwned = "spin.prizes_owned";
     public const string SpinButton = "spin.button";
     public const string SpinFree = "spin.free";
     public const string SpinCountdown = "spin.countdown";
