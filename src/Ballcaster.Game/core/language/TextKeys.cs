@@ -110,6 +110,8 @@ public static class TextKeys
     public const string Vibration = "settings.vibration";
     public const string SettingsLanguage = "settings.language";
     public const string ContactUs = "settings.contact";
+    /// <summary>The settings' notice while no sound device opened.</summary>
+    public const string NoSoundDevice = "settings.no_sound_device";
     public const string Version = "settings.version";
     public const string ReducedMotion = "settings.reduced_motion";
     public const string ColorBlind = "settings.color_blind";

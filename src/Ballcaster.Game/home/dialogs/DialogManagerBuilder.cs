@@ -87,6 +87,7 @@ public sealed partial class DialogManagerBuilder
         content.musicOnIcon = DialogKit.Art(ArtNames.Icons.MusicOn);
         content.musicOffIcon = DialogKit.Art(ArtNames.Icons.MusicOff);
 
+        content.noDeviceNotice = NoDeviceNotice(panel);
         var soundRow = Row(panel, "Sound", 410, ArtNames.Icons.SoundOn, TextKeys.Sound, out content.soundIcon);
         content.btnSound = Switch(window, soundRow, "SoundSwitch", content.Btn_SetSound, out content.btnSoundText);
         var musicRow = Row(panel, "Music", 255, ArtNames.Icons.MusicOn, TextKeys.Music, out content.musicIcon);
@@ -115,6 +116,19 @@ public sealed partial class DialogManagerBuilder
         host.settingDialog = content;
         host.settingRoot = window;
         host.btnCloseSetting = close;
+    }
+
+    /// <summary>The line between the title and the sound switch that says no sound device opened.</summary>
+    static GameObject NoDeviceNotice(Transform panel)
+    {
+        var notice = DialogKit.Node(panel, "NoSoundDevice", new Vector2(740, 84), new Vector2(0, 548));
+        DialogKit.Icon(notice, "Icon", ArtNames.Icons.SoundOff, 58, new Vector2(-335, 0)).Color = DialogKit.Ink.WithAlpha(0.75f);
+        var text = DialogKit.Text(notice, "Text", "", 34, new Vector2(640, 84), new Vector2(35, 0));
+        text.Color = DialogKit.Ink.WithAlpha(0.75f);
+        text.Alignment = TextAnchor.MiddleLeft;
+        DialogKit.Localize(text, TextKeys.NoSoundDevice);
+        notice.GameObject.SetActive(false);
+        return notice.GameObject;
     }
 
     /// <summary>A settings row: an inset with an icon and a name; returns the inset for the control on its right.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ballcaster.Engine.Audio;
 using Ballcaster.Engine.Core;
 using Ballcaster.Engine.Rendering;
 using Ballcaster.Engine.Tweening;
@@ -36,6 +37,8 @@ public sealed class DialogSetting : Behaviour
     public Sprite? soundOffIcon;
     public Sprite? musicOnIcon;
     public Sprite? musicOffIcon;
+    /// <summary>Shown over the sound and music switches while no sound device opened: they still store the choice.</summary>
+    public GameObject? noDeviceNotice;
     /// <summary>Run when the dialog is left through <see cref="Btn_Exit"/>.</summary>
     public Action? InBack;
 #pragma warning restore CA1051
@@ -44,6 +47,9 @@ public sealed class DialogSetting : Behaviour
     bool _fallbackMusic = true;
 
     static bool SoundOn => AudioManager.Instance?.Sound ?? true;
+
+    /// <summary>Whether a sound device opened: without one the game runs silently, whatever the switches say.</summary>
+    public static bool HasSoundDevice => World.Current.Service<AudioService>().Device.IsAvailable;
     static bool MusicOn => AudioManager.Instance?.Music ?? true;
 
     /// <summary>What the dialog does each time it is shown.</summary>
@@ -64,6 +70,10 @@ public sealed class DialogSetting : Behaviour
         SetOnOff(btnColorBlind, Accessibility.ColorBlind, btnColorBlindText);
         if (soundIcon is not null) soundIcon.Sprite = sound ? soundOnIcon : soundOffIcon;
         if (musicIcon is not null) musicIcon.Sprite = music ? musicOnIcon : musicOffIcon;
+        // The switches keep showing the stored choice (it is what the next start with a device uses);
+        // the notice says why nothing is heard now.
+        bool silent = !HasSoundDevice;
+        if (noDeviceNotice is not null && noDeviceNotice.ActiveSelf != silent) noDeviceNotice.SetActive(silent);
         if (languageText is not null)
             languageText.Text = Localization.Get(IsVietnamese ? TextKeys.Vietnamese : TextKeys.English);
     }
