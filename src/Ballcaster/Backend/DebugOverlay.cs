@@ -8,7 +8,8 @@ namespace Ballcaster.Backend;
 
 /// <summary>
 /// The F3 overlay: frames per second, frame time, fixed steps and garbage collections in the last
-/// frame, and the renderer's draw calls. The text is rebuilt a few times a second, not every frame,
+/// frame, and what the canvas cost to draw: the draw list's commands (and how many came from the
+/// kept backdrop), GL draw calls, texture switches and pixels shaded. The text is rebuilt a few times a second, not every frame,
 /// so the overlay itself does not show up in the collection count it reports.
 /// </summary>
 public sealed class DebugOverlay
@@ -29,7 +30,7 @@ public sealed class DebugOverlay
     public string Text => _text;
 
     /// <summary>Collects this frame's numbers; called once per presented frame.</summary>
-    public void Sample(int drawCalls)
+    public void Sample(in RenderStats stats)
     {
         double now = _watch.Elapsed.TotalSeconds;
         double dt = _last == 0 ? 1 / 60.0 : now - _last;
@@ -43,8 +44,9 @@ public sealed class DebugOverlay
         if (!Visible || (_framesInWindow < RefreshFrames && _text.Length > 0)) return;
         double ms = _secondsInWindow / _framesInWindow * 1000.0;
         double gcPerFrame = (double)_gcInWindow / _framesInWindow;
+        string pixels = stats.Pixels < 0 ? "not counted" : string.Create(CultureInfo.InvariantCulture, $"{stats.Pixels / 1e6:0.00} M");
         _text = string.Create(CultureInfo.InvariantCulture,
-            $"FPS {1000.0 / Math.Max(ms, 0.01):0}   frame {ms:0.0} ms\nfixed steps/frame {World?.FixedStepsLastFrame ?? 0} (max {_maxFixed})\nGC/frame {gcPerFrame:0.00}   draw calls {drawCalls}");
+            $"FPS {1000.0 / Math.Max(ms, 0.01):0}   frame {ms:0.0} ms\nfixed steps/frame {World?.FixedStepsLastFrame ?? 0} (max {_maxFixed})\nGC/frame {gcPerFrame:0.00}\ncommands {stats.Commands} ({stats.KeptCommands} kept)\ndraw calls {stats.DrawCalls}   texture switches {stats.TextureSwitches}\npixels shaded {pixels}");
         _framesInWindow = 0;
         _secondsInWindow = 0;
         _gcInWindow = 0;

@@ -159,14 +159,21 @@ public static class DesktopSession
         host.Renderer = timed;
         for (int i = 0; i < 30; i++) host.Frame(clock.NextFrameDelta());
         timed.Reset();
+        var raylib = timed.Inner as RaylibRenderer;
+        raylib?.ResetTotals();
         int gc = GC.CollectionCount(0);
+        // Processor time of the whole process (the software renderer's threads included): the work a
+        // frame takes, which a busy machine stretches far less than the wall-clock time.
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++) host.Frame(clock.NextFrameDelta());
         watch.Stop();
+        double cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / frames;
         double fps = frames / watch.Elapsed.TotalSeconds;
         double renderMs = timed.Elapsed.TotalMilliseconds / frames;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench: {ShotBench.Describe()}{frames} frames of {host.LastDrawList?.Count ?? 0} draw commands in {watch.Elapsed.TotalSeconds:0.000} s = {fps:0.0} fps ({1000.0 / fps:0.00} ms/frame: drawing {renderMs:0.00} ms, game {1000.0 / fps - renderMs:0.00} ms; {GC.CollectionCount(0) - gc} gen0 collections)"));
+            $"bench: {ShotBench.Describe()}{frames} frames of {host.LastDrawList?.Count ?? 0} draw commands in {watch.Elapsed.TotalSeconds:0.000} s = {fps:0.0} fps ({1000.0 / fps:0.00} ms/frame: drawing {renderMs:0.00} ms, game {1000.0 / fps - renderMs:0.00} ms; {GC.CollectionCount(0) - gc} gen0 collections; processor {cpuMs:0.00} ms/frame)"));
+        if (raylib is not null) Console.WriteLine("bench: " + raylib.DescribeTotals());
         return ExitCodes.Ok;
     }
 
@@ -175,6 +182,7 @@ public static class DesktopSession
         readonly Stopwatch _watch = new();
         public TimeSpan Elapsed => _watch.Elapsed;
         public void Reset() => _watch.Reset();
+        public IRenderer Inner => inner;
 
         public void Render(Engine.Rendering.DrawList list)
         {
@@ -223,6 +231,7 @@ public static class DesktopSession
             // A run that ended before the first screen was up still says where its time went.
             if (verbose && StartupTimeline.TakeReport() is { } report) Log.Info(report);
             Log.Debug(renderer.Guard.Summary());
+            Log.Debug("drawing, " + renderer.DescribeTotals());
             return ExitCodes.Ok;
         }
 

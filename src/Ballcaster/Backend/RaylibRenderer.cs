@@ -21,8 +21,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     readonly DesktopFonts _fonts;
     readonly GpuTextureCache _textures = new();
     readonly Stack<(int X, int Y, int W, int H)> _clips = new();
+    readonly RenderBatchProbe _batch = new();
+    readonly GlFragmentCounter? _fragments = GlFragmentCounter.TryCreate();
+    readonly PrefixCachePlan _plan;
+    readonly delegate* unmanaged<int, int, int, int, int, int, int, int, int, void> _blit =
+        (delegate* unmanaged<int, int, int, int, int, int, int, int, int, void>)RaylibGl.Export("rlBlitFramebuffer");
+    // The picture of the draw list's unchanged leading run (the backdrop, the board), kept between frames.
+    RenderTexture2D _kept;
     uint _batchTexture;
-    int _drawCalls;
+    int _switches;
 
     public RaylibRenderer(int canvasWidth, int canvasHeight, DesktopFonts fonts)
     {
@@ -32,13 +39,25 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _target = Raylib.LoadRenderTexture(canvasWidth, canvasHeight);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
+        _plan = new PrefixCachePlan(canvasWidth, canvasHeight);
+        KeepsBackdrop = _blit != null && Environment.GetEnvironmentVariable(NoKeptBackdropVariable) is not ("1" or "true");
     }
+
+    /// <summary>Set to 1 to draw every command every frame (to compare pictures or timings).</summary>
+    public const string NoKeptBackdropVariable = "BALLCASTER_NO_KEPT_BACKDROP";
 
     public int CanvasWidth { get; }
     public int CanvasHeight { get; }
     public DebugOverlay Overlay { get; } = new();
-    /// <summary>Draw calls the last frame needed (batches broken by texture or clip changes).</summary>
-    public int DrawCalls { get; private set; }
+    /// <summary>
+    /// Whether the unchanged leading run of the draw list is drawn once into a kept picture and
+    /// copied from there while it stays the same, instead of being drawn again each frame.
+    /// </summary>
+    public bool KeepsBackdrop { get; set; }
+    /// <summary>What the last drawn canvas cost.</summary>
+    public RenderStats Stats { get; private set; }
+    /// <summary>Sums of <see cref="Stats"/> since the last <see cref="ResetTotals"/>.</summary>
+    public RenderTotals Totals { get; } = new();
     public long FramesPresented => Guard.FramesPresented;
     /// <summary>Which frame the canvas and the window hold; refuses stale pictures.</summary>
     public PresentGuard Guard { get; } = new();
@@ -50,6 +69,19 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>Maps a mouse position (window units) to design-canvas pixels.</summary>
     public Vector2 WindowToCanvas(Vector2 mouse) => Letterbox.WindowToCanvas(mouse * PixelRatio);
+
+    public void ResetTotals()
+    {
+        Totals.Reset();
+        _fragments?.ResetTotals();
+    }
+
+    /// <summary>The totals as one line for the frame benchmark.</summary>
+    public string DescribeTotals()
+    {
+        _fragments?.Collect(wait: true);
+        return Totals.Describe(_fragments?.Total ?? 0, _fragments?.Frames ?? 0, CanvasWidth * CanvasHeight) + (KeepsBackdrop ? "" : " (backdrop not kept)");
+    }
 
     public void Render(DrawList list)
     {
@@ -63,28 +95,82 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Guard.Drawn(list.Frame);
         if (Guard.TryPresent(list.Frame)) Present();
         else Raylib.PollInputEvents();
-        DrawCalls = _drawCalls + 1;
     }
 
     void DrawCanvas(DrawList list)
     {
-        Raylib.BeginTextureMode(_target);
-        Raylib.ClearBackground(ColorConvert.Opaque(list.ClearColor));
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        _drawCalls = 0;
+        var step = KeepsBackdrop ? _plan.Next(list) : default;
+        if (step.Count == 0 && _kept.Id != 0 && (!KeepsBackdrop || _plan.ShouldRelease)) ReleaseKept();
+        _batch.TakeDrawCalls();
+        _switches = 0;
         _batchTexture = uint.MaxValue;
-        foreach (ref readonly var c in list.Commands) Draw(in c);
+        _fragments?.Begin();
+        int from = 0;
+        if (step.Count > 0)
+        {
+            if (step.Rebuild)
+            {
+                if (_kept.Id == 0) _kept = Raylib.LoadRenderTexture(CanvasWidth, CanvasHeight);
+                Raylib.BeginTextureMode(_kept);
+                Raylib.ClearBackground(ColorConvert.Opaque(list.ClearColor));
+                Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+                var commands = list.Commands;
+                for (int i = 0; i < step.Count; i++) Draw(in commands[i]);
+                _batch.Flush();
+                Raylib.EndBlendMode();
+                Raylib.EndTextureMode();
+            }
+            Raylib.BeginTextureMode(_target);
+            CopyKept();
+            from = step.Count;
+        }
+        else
+        {
+            Raylib.BeginTextureMode(_target);
+            Raylib.ClearBackground(ColorConvert.Opaque(list.ClearColor));
+        }
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var rest = list.Commands[from..];
+        foreach (ref readonly var c in rest) Draw(in c);
         if (_clips.Count > 0)
         {
             // An unbalanced list must not leave the next frame clipped.
+            _batch.Flush();
             Raylib.EndScissorMode();
             _clips.Clear();
         }
-        Overlay.Sample(DrawCalls);
+        _batch.Flush();
+        _fragments?.End();
+        Stats = new RenderStats(list.Count, step.Count, step.Rebuild, _batch.TakeDrawCalls(), _switches, _fragments?.Last ?? -1);
+        Totals.Add(Stats);
+        Overlay.Sample(Stats);
         Overlay.Draw(_fonts);
+        _batch.Flush();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         _textures.EndFrame();
+    }
+
+    /// <summary>
+    /// Copies the kept picture onto the canvas pixel for pixel (a framebuffer blit: no shading,
+    /// no blending), which is what drawing its commands onto the cleared canvas would give.
+    /// </summary>
+    void CopyKept()
+    {
+        const uint readFramebuffer = 0x8CA8, drawFramebuffer = 0x8CA9, framebuffer = 0x8D40;
+        const int colorBufferBit = 0x4000;
+        _batch.Flush();
+        Rlgl.BindFramebuffer(readFramebuffer, _kept.Id);
+        Rlgl.BindFramebuffer(drawFramebuffer, _target.Id);
+        _blit(0, 0, CanvasWidth, CanvasHeight, 0, 0, CanvasWidth, CanvasHeight, colorBufferBit);
+        Rlgl.BindFramebuffer(framebuffer, _target.Id);
+    }
+
+    void ReleaseKept()
+    {
+        Raylib.UnloadRenderTexture(_kept);
+        _kept = default;
+        _plan.Forget();
     }
 
     void Present()
@@ -98,6 +184,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var lb = Letterbox;
         var dest = new Rectangle(lb.OffsetX / PixelRatio.X, lb.OffsetY / PixelRatio.Y, lb.Width / PixelRatio.X, lb.Height / PixelRatio.Y);
 
+        _batch.Flush();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RlColor.Black);
         // Render textures are stored bottom-up: a negative source height turns the canvas upright.
@@ -114,12 +201,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 break;
             case DrawCommandKind.Line:
                 if (c.Color.A <= 0 || c.Width <= 0) return;
-                Batch(0);
+                Batch(Rlgl.GetTextureIdDefault());
                 Raylib.DrawLineEx(c.Center, c.Size, c.Width, ColorConvert.Premultiplied(c.Color));
                 break;
             case DrawCommandKind.Circle:
                 if (c.Color.A <= 0 || c.Dest.Width <= 0) return;
-                Batch(0);
+                Batch(Rlgl.GetTextureIdDefault());
                 Raylib.DrawCircleV(new Vector2(c.Dest.X, c.Dest.Y), c.Dest.Width, ColorConvert.Premultiplied(c.Color));
                 break;
             case DrawCommandKind.Text:
@@ -132,6 +219,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 PopClip();
                 break;
         }
+        _batch.Observe();
     }
 
     void DrawQuad(in DrawCommand c)
@@ -182,25 +270,23 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         if (_clips.Count == 0) return;
         _clips.Pop();
-        _drawCalls++;
-        _batchTexture = uint.MaxValue;
+        _batch.Flush();
         if (_clips.TryPeek(out var top)) ApplyClip(top);
         else Raylib.EndScissorMode();
     }
 
     void ApplyClip((int X, int Y, int W, int H) c)
     {
-        _drawCalls++;
-        _batchTexture = uint.MaxValue;
+        _batch.Flush();
         Raylib.BeginScissorMode(c.X, c.Y, c.W, c.H);
     }
 
-    /// <summary>Counts a new draw call whenever the texture the batch draws from changes (0 = shapes).</summary>
+    /// <summary>Counts a texture switch whenever the texture the batch draws from changes.</summary>
     void Batch(uint textureId)
     {
         if (textureId == _batchTexture) return;
         _batchTexture = textureId;
-        _drawCalls++;
+        _switches++;
     }
 
     /// <summary>
@@ -254,6 +340,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         _textures.Dispose();
+        if (_kept.Id != 0) Raylib.UnloadRenderTexture(_kept);
+        _fragments?.Dispose();
+        _batch.Dispose();
         Raylib.UnloadRenderTexture(_target);
     }
 }
