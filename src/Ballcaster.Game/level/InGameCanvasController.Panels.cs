@@ -137,8 +137,9 @@ public sealed partial class InGameCanvasController
             GiftInsert = _giftInsert,
             OnRescue = RescueOffer(GameController.Instance),
         });
-        // After the last level there is nowhere to go on to; a building item to hand out always leads on.
-        winPopup.btnNext?.GameObject.SetActive(_giftInsert || (RootManager.Instance?.IsCanNext() ?? true));
+        // After the last normal level there is nowhere to go on to; a rescue win always leads on,
+        // to the rescue map where the next rescue level waits (with its building item first, if any).
+        winPopup.btnNext?.GameObject.SetActive(Utils.GameMode == GameMode.Rescue || (RootManager.Instance?.IsCanNext() ?? true));
         LevelServices.WinShown(level);
         OfferRescueHint();
     }
@@ -261,6 +262,14 @@ public sealed partial class InGameCanvasController
         {
             HandleAnalytics.Report(AnalyticsNames.LevelNextRescue(Utils.CurrentLevel, Utils.Version));
             HandOutGift(LevelServices.LeftForNext);
+            return;
+        }
+        if (Utils.GameMode == GameMode.Rescue)
+        {
+            // A coin-paying rescue win goes on as the item one does once its item is out: home, to the rescue map.
+            HandleAnalytics.Report(AnalyticsNames.LevelNextRescue(Utils.CurrentLevel, Utils.Version));
+            Leave(toHome: true, replay: false);
+            LevelServices.LeftForNext();
             return;
         }
         var root = RootManager.Instance;

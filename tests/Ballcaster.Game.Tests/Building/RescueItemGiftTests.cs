@@ -23,14 +23,14 @@ public sealed class RescueItemGiftTests
         }
     }
 
-    // Plays the item-gift rescue level and wins it; returns the open win panel.
-    static WinPanel WinItemGiftLevel(BuildingStage stage)
+    // Plays the item-gift rescue level (or another) and wins it; returns the open win panel.
+    static WinPanel WinItemGiftLevel(BuildingStage stage, int level = ItemGiftLevel, LevelRescueGiftType gift = LevelRescueGiftType.Insert)
     {
         var root = stage.Root;
         root.PassBuildingTutorial();
-        Assert.Equal(LevelRescueGiftType.Insert, root.ListLevelRescueData[ItemGiftLevel].gift!.giftType);
+        Assert.Equal(gift, root.ListLevelRescueData[level].gift!.giftType);
         Utils.GameMode = GameMode.Rescue;
-        Utils.CurrentLevel = ItemGiftLevel;
+        Utils.CurrentLevel = level;
         root.PlayGame();
         Assert.True(stage.Host.RunUntil(() => stage.Settled(LoadingManager.SCENE_GAME) && GameController.Instance is not null, 900), "the level never opened");
         GameController.Instance!.State_Game_Win();
@@ -164,5 +164,25 @@ public sealed class RescueItemGiftTests
         {
             DeleteFolder(folder);
         }
+    }
+
+    [Fact]
+    public void A_rescue_win_paying_coins_offers_Next_too_and_it_goes_home_to_the_rescue_map()
+    {
+        using var stage = new BuildingStage();
+        int coins = stage.Root.Coin;
+        var win = WinItemGiftLevel(stage, level: 0, gift: LevelRescueGiftType.Coin);
+        int gift = stage.Root.GiftRescue.giftValue;
+        Assert.True(win.coinRow!.GameObject.ActiveSelf);
+        Assert.True(win.btnNext!.GameObject.ActiveSelf);
+
+        var hud = InGameCanvasController.Instance!;
+        hud.Btn_Next();
+        hud.Btn_Next();
+        Assert.True(stage.Host.RunUntil(() => stage.Settled(LoadingManager.SCENE_HOME), 900), "Next never led home");
+        stage.Run(1f);
+        Assert.Equal(HomeManager.ModeRescue, stage.Home.CurrentMode);
+        Assert.Equal(coins + gift, stage.Root.Coin);
+        Assert.Equal(0, stage.Root.GetBuildingItem(0));
     }
 }
