@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Ballcaster.Engine.Core;
 using Ballcaster.Engine.Hosting;
@@ -20,7 +22,10 @@ public static class LevelRunner
     /// <paramref name="catalogues"/> when given (levels not yet shipped), else from the shipped ones.
     /// </summary>
     public static LevelRunResult Play(int level, int seed, GameMode mode = GameMode.Normal, int maxTurns = 150, LevelBot? bot = null,
-        LevelCatalogues? catalogues = null)
+        LevelCatalogues? catalogues = null) => Play(level, seed, mode, maxTurns, bot, catalogues, phase: null);
+
+    // phase hears "opened" once the level is ready for its first shot, and "played" at its end.
+    static LevelRunResult Play(int level, int seed, GameMode mode, int maxTurns, LevelBot? bot, LevelCatalogues? catalogues, Action<string>? phase)
     {
         if (level < 1) throw new ArgumentOutOfRangeException(nameof(level), level, "Levels start at 1.");
         bool ownBot = bot is null;
@@ -34,6 +39,7 @@ public static class LevelRunner
             if (!host.RunUntil(() => GameController.Instance is { IsSetUp: true, GameState: GameState.Began }, 60 * 60))
                 throw new InvalidOperationException($"Level {level} did not open.");
             var c = GameController.Instance!;
+            phase?.Invoke("opened");
             c.ReadsPointer = false;
             c.PlayTimeScale = PlayTimeScale;
             bool? result = null;
@@ -53,6 +59,7 @@ public static class LevelRunner
                 host.Step();
             }
             bool won = result == true;
+            phase?.Invoke("played");
             return new LevelRunResult(level, won, c.Turn, won ? c.Stars : 0, angles);
         }
         finally
@@ -73,7 +80,12 @@ public static class LevelRunner
     {
         ArgumentNullException.ThrowIfNull(output);
         SynthesizedAudio.Wanted = false;
-        var result = Play(level, seed, mode);
+        // With --verbose, where the run's time goes (a start-up measurement: it never steers the game).
+#pragma warning disable RS0030
+        var clock = Stopwatch.StartNew();
+        var result = Play(level, seed, mode, maxTurns: 150, bot: null, catalogues: null,
+            phase: what => Log.Debug(string.Create(CultureInfo.InvariantCulture, $"headless run: level {level} {what} {clock.ElapsedMilliseconds} ms after the run began")));
+#pragma warning restore RS0030
         output.WriteLine(result.Line);
         return 0;
     }
