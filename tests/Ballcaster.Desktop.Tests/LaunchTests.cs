@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using System.Text.Json;
 using Ballcaster.Backend;
 using Ballcaster.Desktop.Tests.Infrastructure;
@@ -115,6 +116,52 @@ public sealed class LaunchTests : IDisposable
         using var doc = JsonDocument.Parse(File.ReadAllText(state));
         Assert.NotEqual("DemoScene", doc.RootElement.GetProperty("scene").GetString());
         Assert.True(doc.RootElement.TryGetProperty("mode", out _), "the game's snapshot carries the mode");
+    }
+
+    [Fact]
+    public async Task A_display_whose_socket_answers_but_refuses_the_window_ends_with_a_message_instead_of_crashing()
+    {
+        if (!OperatingSystem.IsLinux()) return; // abstract socket names are Linux's
+        // An X socket that accepts and hangs up at once: the probe's connect succeeds, the window
+        // system's own handshake does not (as when the server is shutting down or turns clients away).
+        using var server = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        int number = Enumerable.Range(900, 90).First(n => TryBind(server, n));
+        server.Listen(8);
+        using var stop = new CancellationTokenSource();
+        var hangUp = Task.Run(async () =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                try { (await server.AcceptAsync(stop.Token)).Dispose(); }
+                catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException) { return; }
+            }
+        });
+
+        var script = _tmp.Write("ok.txt", "wait 0.1\nquit\n");
+        var env = NoDisplay();
+        env["DISPLAY"] = ":" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var run = GameProcess.Run(["--script", script, "--data-dir", _tmp.File("data")], env);
+        stop.Cancel();
+        server.Close();
+        await hangUp.WaitAsync(TimeSpan.FromSeconds(5));
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains("could not be opened on it", run.Stderr);
+        Assert.False(Directory.Exists(_tmp.File("data")) && Directory.EnumerateFiles(_tmp.File("data"), "preferences*").Any(), "nothing was saved");
+    }
+
+    static bool TryBind(Socket socket, int display)
+    {
+        try
+        {
+            // The abstract name X clients try first on Linux; nothing is left on disk.
+            socket.Bind(new UnixDomainSocketEndPoint("\0/tmp/.X11-unix/X" + display.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
     }
 
     public void Dispose() => _tmp.Dispose();

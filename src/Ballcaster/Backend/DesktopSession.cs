@@ -43,6 +43,11 @@ public static class DesktopSession
         if (!bench) flags |= ConfigFlags.VSyncHint;
         if (options.HiddenWindow) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
+        if (!RaylibGlfw.TryOpenDisplay(out var refused))
+        {
+            Console.Error.WriteLine(DisplayProbe.LostDisplayMessage(Environment.GetEnvironmentVariable("DISPLAY"), refused));
+            return ExitCodes.Usage;
+        }
         Raylib.InitWindow(size.Width, size.Height, Title);
         if (!Raylib.IsWindowReady())
         {

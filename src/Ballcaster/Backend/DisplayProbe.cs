@@ -12,6 +12,11 @@ namespace Ballcaster.Backend;
 public static class DisplayProbe
 {
     public const string NoDisplayMessage = "no display found; use --headless for runs without a window";
+
+    /// <summary>The display answered the probe, but the window could not be opened on it.</summary>
+    public static string LostDisplayMessage(string? display, string reason) =>
+        $"the display '{display}' answered but the window could not be opened on it ({reason}); use --headless for runs without a window";
+
     static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(1.5);
 
     /// <summary>True when a window can be opened; <paramref name="reason"/> says why not.</summary>
