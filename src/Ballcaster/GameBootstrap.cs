@@ -9,6 +9,9 @@ using Ballcaster.Game.Core;
 using Ballcaster.Game.Level;
 using Ballcaster.Game.Level.Bot;
 using Ballcaster.Game.Level.Replay;
+using Ballcaster.Game.Art;
+using Ballcaster.Game.Scenes;
+using Ballcaster.Engine.Rendering;
 
 namespace Ballcaster;
 
@@ -93,12 +96,25 @@ public static class GameBootstrap
         // Sounds made once are kept beside the progress (a replay leaves the data folder alone).
         if (options.ReplayPath is null) SynthesizedAudio.CacheFolder = DataFolder.Resolve(options.DataDir);
         var catalogue = Job(static () => LevelCatalogues.Shipped, StartupTimeline.CatalogueReady);
-        var art = Job(static () => GameApp.Art, StartupTimeline.ArtReady);
+        // A window also paints the pages its loading cover shows, so the cover's first frame need
+        // not (headless runs paint nothing at all).
+        var art = Job(options.Headless || options.Editor ? static () => GameApp.Art : PaintCoverArt, StartupTimeline.ArtReady);
         // Only a window plays them; the audio manager would start them a moment later anyway.
         Task? sounds = options.Headless || options.Editor || !SynthesizedAudio.Wanted
             ? null
             : SynthesizedAudio.Begin().ContinueWith(static _ => StartupTimeline.Mark(StartupTimeline.SoundsReady), TaskScheduler.Default);
         return new StartupJobs(catalogue, art, sounds);
+    }
+
+    static GameArtSet PaintCoverArt()
+    {
+        var art = GameApp.Art;
+        var pages = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
+        foreach (string name in LoadingSceneBuilder.CoverArt)
+            if (art.TryGet(name, out var sprite) && sprite is not null) pages.Add(sprite.Texture);
+        // Each page is painted once however many threads ask, and kept until its first upload.
+        Parallel.ForEach(pages, static page => _ = page.Pixels);
+        return art;
     }
 
     static Task Job(Func<object> load, string mark) => Task.Run(() =>

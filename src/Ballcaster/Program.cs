@@ -16,6 +16,7 @@ public static class Program
         if (args.Length > 0 && args[0] == AnalyticsCommand.Name) return AnalyticsCommand.Run(args[1..], Console.Out, Console.Error);
         var parsed = CommandLine.Parse(args);
         if (parsed.Options is not { } options) return parsed.ExitCode;
+        StartupTimeline.Mark(StartupTimeline.CommandLine);
         Log.ShowDebug = options.Verbose;
         var jobs = GameBootstrap.BeginHeavyLoads(options);
         if (options.DebugDeleteData && !WipeConfirmation.Ask(options.DataDir, Console.In, Console.Out, Console.IsInputRedirected))

@@ -13,12 +13,15 @@ namespace Ballcaster;
 public static class StartupTimeline
 {
     public const string Runtime = "runtime ready (Main entered)";
+    public const string CommandLine = "command line read";
+    public const string WindowOpening = "display answered, window opening";
     public const string WindowOpen = "window open";
     public const string Fonts = "fonts loaded";
     public const string FirstFrame = "first frame presented (loading screen)";
     public const string CatalogueReady = "level catalogue ready";
     public const string ArtReady = "art painted";
     public const string SoundsReady = "sounds ready";
+    public const string LoadingScreenDone = "loading screen done, game starting";
     public const string GameStarted = "game registered (loading scene built)";
     public const string GameFirstFrame = "game's first frame (loading cover)";
     public const string Interactive = "first interactive frame (home or level)";

@@ -37,6 +37,13 @@ public sealed class LoadingSceneBuilder(GameLaunchSettings settings)
     public float WordmarkDepth { get; init; } = 8f;
     public Color WordmarkUnderside { get; init; } = Color.Hex("#FF9F1C");
 
+    /// <summary>
+    /// Every picture the cover shows. The window paints their atlas pages while its first screen
+    /// is up, so the cover's first frame only uploads them.
+    /// </summary>
+    public static IReadOnlyList<string> CoverArt { get; } =
+        [ArtNames.Board.Background, ArtNames.Board.Pattern, ArtNames.Balls.For(0), ArtNames.Ui.Badge, ArtNames.Icons.StarFull];
+
     public void Build(Scene scene)
     {
         var services = SharedServices.Create();

@@ -48,6 +48,7 @@ public static class DesktopSession
             Console.Error.WriteLine(DisplayProbe.LostDisplayMessage(Environment.GetEnvironmentVariable("DISPLAY"), refused));
             return ExitCodes.Usage;
         }
+        StartupTimeline.Mark(StartupTimeline.WindowOpening);
         Raylib.InitWindow(size.Width, size.Height, Title);
         if (!Raylib.IsWindowReady())
         {

@@ -47,9 +47,14 @@ internal sealed class LoadingSplash(DesktopFonts fonts, StartupJobs jobs)
     {
         while (true)
         {
-            bool ready = jobs.GameCanStart;
+            // The name must be up before the cover takes over (the cover carries it on).
+            bool ready = jobs.GameCanStart && _wordmarkAge >= 0f;
             Frame(ready);
-            if (ready) return true;
+            if (ready)
+            {
+                StartupTimeline.Mark(StartupTimeline.LoadingScreenDone);
+                return true;
+            }
             if (Raylib.WindowShouldClose() || X11ErrorGuard.WindowLost) return false;
             betweenFrames?.Invoke();
         }
@@ -79,14 +84,14 @@ internal sealed class LoadingSplash(DesktopFonts fonts, StartupJobs jobs)
         Rlgl.Scalef(box.ScaleX, box.ScaleY, 1);
         DrawBackdrop();
         DrawBall(final ? -1f : (float)now);
-        DrawWordmark(dt);
+        DrawWordmark(dt, final);
         DrawBar(box, (float)now);
         Rlgl.PopMatrix();
         Raylib.EndBlendMode();
         Raylib.EndDrawing();
 
         if (_frames++ == 0) StartupTimeline.FirstFramePresented();
-        else if (_wordmarkAge < 0f)
+        if (_wordmarkAge < 0f)
         {
             // The name's font is made after the first picture is up (baking it takes a few tens of
             // milliseconds), then faded in.
@@ -156,11 +161,11 @@ internal sealed class LoadingSplash(DesktopFonts fonts, StartupJobs jobs)
         DrawOval(center + new Vector2(-0.38f * rx, -0.48f * ry), 30, 19, White(0.9f));
     }
 
-    void DrawWordmark(float dt)
+    void DrawWordmark(float dt, bool final)
     {
         if (_wordmarkAge < 0f) return;
         _wordmarkAge += dt;
-        float a = Math.Clamp(_wordmarkAge / WordmarkFadeSeconds, 0f, 1f);
+        float a = final ? 1f : Math.Clamp(_wordmarkAge / WordmarkFadeSeconds, 0f, 1f);
         var size = fonts.Measure(Wordmark, WordmarkSize, bold: true);
         var pos = new Vector2((Width - size.X) / 2f, WordmarkY - size.Y / 2f);
         float outline = WordmarkSize * 0.06f;
