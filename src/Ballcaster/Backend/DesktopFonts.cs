@@ -106,7 +106,7 @@ public sealed unsafe class DesktopFonts : ITextMeasurer, IDisposable
                 return PremultipliedDefault();
             }
             Rectangle* recs;
-            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, size, GlyphPadding, 0);
+            var atlas = PackAtlas(glyphs, cps.Length, out recs) ?? Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, size, GlyphPadding, 0);
             if (atlas.Format == PixelFormat.UncompressedGrayAlpha)
             {
                 byte* p = (byte*)atlas.Data;
@@ -144,6 +144,63 @@ public sealed unsafe class DesktopFonts : ITextMeasurer, IDisposable
         {
             Raylib.SetTraceLogLevel(NormalTraceLevel);
         }
+    }
+
+    /// <summary>Widths tried for an atlas; the one giving the smallest picture wins.</summary>
+    static readonly int[] AtlasWidths = [256, 512, 768, 1024, 1536, 2048];
+
+    /// <summary>
+    /// Packs the glyphs as tightly as the art's atlases (tallest first, each where it sits lowest),
+    /// on the narrowest page that holds them. raylib's own packer sizes its square page from a
+    /// generous guess rounded up to a power of two, which leaves half of it empty: the six atlases
+    /// took 26 MB of the renderer's memory. Each glyph keeps <see cref="GlyphPadding"/> clear pixels
+    /// on every side, as raylib draws it with that margin. The atlas is grey-alpha, premultiplied
+    /// (coverage in both channels), in C-heap memory raylib frees; null when no page holds them.
+    /// </summary>
+    static Image? PackAtlas(GlyphInfo* glyphs, int count, out Rectangle* recs)
+    {
+        recs = null;
+        if (count == 0) return null;
+        for (int g = 0; g < count; g++)
+            if (glyphs[g].Image.Data != null && glyphs[g].Image.Format != PixelFormat.UncompressedGrayscale) return null;
+        var sizes = new (int, int)[count];
+        for (int g = 0; g < count; g++) sizes[g] = (Math.Max(1, glyphs[g].Image.Width), Math.Max(1, glyphs[g].Image.Height));
+        Game.Art.AtlasLayout? best = null;
+        foreach (int width in AtlasWidths)
+        {
+            var packer = new Game.Art.AtlasPacker(width, 2048, 2 * GlyphPadding);
+            Game.Art.AtlasLayout layout;
+            try { layout = packer.Pack(sizes); }
+            catch (ArgumentException) { continue; }
+            if (layout.Pages.Count != 1) continue;
+            var (w, h) = layout.Pages[0];
+            if (best is null || w * h < best.Pages[0].Width * best.Pages[0].Height) best = layout;
+        }
+        if (best is null) return null;
+
+        // Each glyph's cell already ends in its margin, the page's last ones included.
+        var (pageWidth, pageHeight) = best.Pages[0];
+        var data = (byte*)NativeMemory.AllocZeroed((nuint)(pageWidth * pageHeight * 2));
+        recs = (Rectangle*)NativeMemory.Alloc((nuint)count, (nuint)sizeof(Rectangle));
+        for (int g = 0; g < count; g++)
+        {
+            var at = best.Placements[g];
+            var image = glyphs[g].Image;
+            recs[g] = new Rectangle(at.X, at.Y, image.Width, image.Height);
+            if (image.Data == null) continue;
+            var src = (byte*)image.Data;
+            for (int y = 0; y < image.Height; y++)
+            {
+                byte* row = data + ((at.Y + y) * pageWidth + at.X) * 2;
+                for (int x = 0; x < image.Width; x++)
+                {
+                    byte coverage = src[y * image.Width + x];
+                    row[2 * x] = coverage;
+                    row[2 * x + 1] = coverage;
+                }
+            }
+        }
+        return new Image { Data = data, Width = pageWidth, Height = pageHeight, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
     }
 
     static GlyphInfo* Rasterise(FontFile file, int size, int[] cps)

@@ -36,7 +36,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         CanvasWidth = canvasWidth;
         CanvasHeight = canvasHeight;
         _fonts = fonts;
-        _target = Raylib.LoadRenderTexture(canvasWidth, canvasHeight);
+        _target = CanvasTarget.Load(canvasWidth, canvasHeight);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
         _plan = new PrefixCachePlan(canvasWidth, canvasHeight);
