@@ -66,13 +66,20 @@ public sealed unsafe class DesktopFonts : ITextMeasurer, IDisposable
         return new DesktopFonts(plan, default, usesBuiltIn: false);
     }
 
-    /// <summary>Bakes one atlas not baked yet; false when all are. Called once a frame after the first.</summary>
+    /// <summary>
+    /// The largest regular atlas baked ahead. Big text is bold (titles, banners, the board's
+    /// numbers); a regular text over 64 px would bake its atlas when first drawn, and no screen
+    /// has one, so that atlas (3.6 MB) is not made for nothing.
+    /// </summary>
+    const int RegularAheadUpTo = 64;
+
+    /// <summary>Bakes one atlas not baked yet; false when all that are baked ahead are. Called once a frame after the first.</summary>
     public bool BakeNext()
     {
         if (_usesBuiltIn) return false;
         for (int i = 0; i < BakedSizes.Length; i++)
         {
-            if (_regular[i] is null) { FontFor(BakedSizes[i], false); return true; }
+            if (_regular[i] is null && BakedSizes[i] <= RegularAheadUpTo) { FontFor(BakedSizes[i], false); return true; }
             if (_boldFile is not null && _bold[i] is null) { FontFor(BakedSizes[i], true); return true; }
         }
         return false;
