@@ -110,7 +110,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         {
             if (step.Rebuild)
             {
-                if (_kept.Id == 0) _kept = Raylib.LoadRenderTexture(CanvasWidth, CanvasHeight);
+                if (_kept.Id == 0) _kept = CanvasTarget.Load(CanvasWidth, CanvasHeight);
                 Raylib.BeginTextureMode(_kept);
                 Raylib.ClearBackground(ColorConvert.Opaque(list.ClearColor));
                 Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
