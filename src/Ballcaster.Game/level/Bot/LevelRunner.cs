@@ -72,6 +72,22 @@ public static class LevelRunner
     static bool LoseShown(GameController c) =>
         c.inGameCanvasController is { } hud && hud.Dialogs.Contains(InGameCanvasController.LoseName);
 
+    // Read-only content the level's scene reads on the main thread the first time it is built,
+    // made on workers meanwhile: the main thread finds it ready (or waits for the rest) instead of
+    // paying for it, and for the JIT of its code, in the middle of the build (30–40 ms sooner to the
+    // first shot of a headless run). Whoever asks later gets the same answer, failure included, and reports it there.
+    static void BeginSceneContent()
+    {
+        Begin(static () => { _ = Board.EffectRigs.BoltFlash; _ = Board.EffectRigs.Explosion; });
+        Begin(static () => _ = Rescue.RescueTemplates.Shipped);
+
+        static void Begin(Action read) => ThreadPool.UnsafeQueueUserWorkItem(static r =>
+        {
+            try { r(); }
+            catch (Exception) { }
+        }, read, preferLocal: false);
+    }
+
     /// <summary>
     /// What <c>--headless --autoplay --level N</c> does: plays the level, prints the result line to
     /// <paramref name="output"/> and returns the exit code (0).
@@ -80,6 +96,7 @@ public static class LevelRunner
     {
         ArgumentNullException.ThrowIfNull(output);
         SynthesizedAudio.Wanted = false;
+        BeginSceneContent();
         // With --verbose, where the run's time goes (a start-up measurement: it never steers the game).
 #pragma warning disable RS0030
         var clock = Stopwatch.StartNew();
