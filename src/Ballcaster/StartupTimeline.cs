@@ -14,7 +14,8 @@ public static class StartupTimeline
 {
     public const string Runtime = "runtime ready (Main entered)";
     public const string CommandLine = "command line read";
-    public const string WindowOpening = "display answered, window opening";
+    public const string DisplayAnswered = "display answered";
+    public const string WindowOpening = "display opened (GLFW), window opening";
     public const string WindowOpen = "window open";
     public const string Fonts = "fonts loaded";
     public const string FirstFrame = "first frame presented (loading screen)";

@@ -30,6 +30,7 @@ public static class DesktopSession
             return ExitCodes.Usage;
         }
 
+        StartupTimeline.Mark(StartupTimeline.DisplayAnswered);
         bool bench = options.BenchFrames is not null;
         var sizes = new WindowSizeStore(DataFolder.Resolve(options.DataDir));
         var saved = options.Window ?? (bench ? null : sizes.Load());
@@ -87,7 +88,13 @@ public static class DesktopSession
             // (Debug builds keep them: the developer menu's art sheet reads them back.)
             renderer.Textures.ReleasesUploadedPixels = !bench && !options.Demo;
 #endif
-            if (splash is not null && !splash.RunUntilReady(() => size = Windowed(size)))
+            // Time the loading screen spends waiting goes into the font atlases the game would
+            // otherwise bake while building its first screen.
+            if (splash is not null && !splash.RunUntilReady(() =>
+            {
+                size = Windowed(size);
+                fonts.BakeNext();
+            }))
             {
                 // Closed before the game began: nothing of the player's was touched.
                 Log.Info("The window was closed while the game was loading.");
