@@ -9,7 +9,7 @@ namespace Ballcaster.Backend;
 /// <summary>
 /// The F3 overlay: frames per second, frame time, fixed steps and garbage collections in the last
 /// frame, and what the canvas cost to draw: the draw list's commands (and how many came from the
-/// kept backdrop), GL draw calls, texture switches and pixels shaded. The text is rebuilt a few times a second, not every frame,
+/// kept picture), GL draw calls, texture switches and pixels shaded. The text is rebuilt a few times a second, not every frame,
 /// so the overlay itself does not show up in the collection count it reports.
 /// </summary>
 public sealed class DebugOverlay

@@ -23,10 +23,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     readonly Stack<(int X, int Y, int W, int H)> _clips = new();
     readonly RenderBatchProbe _batch = new();
     readonly GlFragmentCounter? _fragments = GlFragmentCounter.TryCreate();
-    readonly PrefixCachePlan _plan;
+    readonly KeptPicturePlan _plan;
     readonly delegate* unmanaged<int, int, int, int, int, int, int, int, int, void> _blit =
         (delegate* unmanaged<int, int, int, int, int, int, int, int, int, void>)RaylibGl.Export("rlBlitFramebuffer");
-    // The picture of the draw list's unchanged leading run (the backdrop, the board), kept between frames.
+    // The picture of the draw list's unchanged runs (the backdrop and board, the bars), kept between frames.
     RenderTexture2D _kept;
     uint _batchTexture;
     int _switches;
@@ -39,21 +39,21 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _target = CanvasTarget.Load(canvasWidth, canvasHeight);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
-        _plan = new PrefixCachePlan(canvasWidth, canvasHeight);
-        KeepsBackdrop = _blit != null && Environment.GetEnvironmentVariable(NoKeptBackdropVariable) is not ("1" or "true");
+        _plan = new KeptPicturePlan(canvasWidth, canvasHeight, fonts);
+        KeepsPicture = _blit != null && Environment.GetEnvironmentVariable(NoKeptPictureVariable) is not ("1" or "true");
     }
 
-    /// <summary>Set to 1 to draw every command every frame (to compare pictures or timings).</summary>
-    public const string NoKeptBackdropVariable = "BALLCASTER_NO_KEPT_BACKDROP";
+    /// <summary>Environment variable: 1 draws every command every frame (to compare pictures or timings).</summary>
+    public const string NoKeptPictureVariable = "BALLCASTER_NO_KEPT_PICTURE";
 
     public int CanvasWidth { get; }
     public int CanvasHeight { get; }
     public DebugOverlay Overlay { get; } = new();
     /// <summary>
-    /// Whether the unchanged leading run of the draw list is drawn once into a kept picture and
-    /// copied from there while it stays the same, instead of being drawn again each frame.
+    /// Whether the unchanged runs at the start and end of the draw list are drawn once into a kept
+    /// picture and copied from there while they stay the same, instead of being drawn again each frame.
     /// </summary>
-    public bool KeepsBackdrop { get; set; }
+    public bool KeepsPicture { get; set; }
     /// <summary>What the last drawn canvas cost.</summary>
     public RenderStats Stats { get; private set; }
     /// <summary>Sums of <see cref="Stats"/> since the last <see cref="ResetTotals"/>.</summary>
@@ -80,7 +80,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public string DescribeTotals()
     {
         _fragments?.Collect(wait: true);
-        return Totals.Describe(_fragments?.Total ?? 0, _fragments?.Frames ?? 0, CanvasWidth * CanvasHeight) + (KeepsBackdrop ? "" : " (backdrop not kept)");
+        return Totals.Describe(_fragments?.Total ?? 0, _fragments?.Frames ?? 0, CanvasWidth * CanvasHeight) + (KeepsPicture ? "" : " (nothing kept)");
     }
 
     public void Render(DrawList list)
@@ -99,30 +99,32 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     void DrawCanvas(DrawList list)
     {
-        var step = KeepsBackdrop ? _plan.Next(list) : default;
-        if (step.Count == 0 && _kept.Id != 0 && (!KeepsBackdrop || _plan.ShouldRelease)) ReleaseKept();
+        var step = KeepsPicture ? _plan.Next(list) : default;
+        if (!step.Used && _kept.Id != 0 && (!KeepsPicture || _plan.ShouldRelease)) ReleaseKept();
         _batch.TakeDrawCalls();
         _switches = 0;
         _batchTexture = uint.MaxValue;
         _fragments?.Begin();
-        int from = 0;
-        if (step.Count > 0)
+        var commands = list.Commands;
+        var middle = commands;
+        if (step.Used)
         {
+            middle = commands[step.Prefix..^step.Suffix];
             if (step.Rebuild)
             {
                 if (_kept.Id == 0) _kept = CanvasTarget.Load(CanvasWidth, CanvasHeight);
                 Raylib.BeginTextureMode(_kept);
                 Raylib.ClearBackground(ColorConvert.Opaque(list.ClearColor));
                 Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-                var commands = list.Commands;
-                for (int i = 0; i < step.Count; i++) Draw(in commands[i]);
+                foreach (ref readonly var c in commands[..step.Prefix]) Draw(in c);
+                // The bars over the board go in too: nothing drawn between them and the backdrop touches them.
+                foreach (ref readonly var c in commands[^step.Suffix..]) Draw(in c);
                 _batch.Flush();
                 Raylib.EndBlendMode();
                 Raylib.EndTextureMode();
             }
             Raylib.BeginTextureMode(_target);
             CopyKept();
-            from = step.Count;
         }
         else
         {
@@ -130,8 +132,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             Raylib.ClearBackground(ColorConvert.Opaque(list.ClearColor));
         }
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        var rest = list.Commands[from..];
-        foreach (ref readonly var c in rest) Draw(in c);
+        foreach (ref readonly var c in middle) Draw(in c);
         if (_clips.Count > 0)
         {
             // An unbalanced list must not leave the next frame clipped.
@@ -141,7 +142,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         _batch.Flush();
         _fragments?.End();
-        Stats = new RenderStats(list.Count, step.Count, step.Rebuild, _batch.TakeDrawCalls(), _switches, _fragments?.Last ?? -1);
+        Stats = new RenderStats(list.Count, step.Prefix + step.Suffix, step.Rebuild, _batch.TakeDrawCalls(), _switches, _fragments?.Last ?? -1);
         Totals.Add(Stats);
         Overlay.Sample(Stats);
         Overlay.Draw(_fonts);

@@ -29,7 +29,7 @@ public sealed class RenderTotals
         KeptRedrawn = 0;
     }
 
-    /// <summary>"per frame: 1149 commands (696 from the kept backdrop, redrawn 1 time), 9.0 GL draw calls, ..."</summary>
+    /// <summary>"per frame: 1149 commands (696 from the kept picture, redrawn 1 time), 9.0 GL draw calls, ..."</summary>
     public string Describe(long pixels, int pixelFrames, int canvasArea)
     {
         if (Frames == 0) return "no frames drawn";
@@ -37,6 +37,6 @@ public sealed class RenderTotals
         string px = pixelFrames <= 0 ? "pixels not counted"
             : string.Create(CultureInfo.InvariantCulture, $"{pixels / (double)pixelFrames / 1e6:0.00} M pixels shaded ({pixels / (double)pixelFrames / canvasArea:0.00} canvases)");
         return string.Create(CultureInfo.InvariantCulture,
-            $"per frame: {Commands / f:0} commands ({KeptCommands / f:0} from the kept backdrop, redrawn {KeptRedrawn} times), {DrawCalls / f:0.0} GL draw calls, {TextureSwitches / f:0.0} texture switches, {px}");
+            $"per frame: {Commands / f:0} commands ({KeptCommands / f:0} from the kept picture, redrawn {KeptRedrawn} times), {DrawCalls / f:0.0} GL draw calls, {TextureSwitches / f:0.0} texture switches, {px}");
     }
 }

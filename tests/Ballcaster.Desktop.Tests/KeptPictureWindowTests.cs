@@ -6,18 +6,18 @@ using Ballcaster.Desktop.Tests.Infrastructure;
 namespace Ballcaster.Desktop.Tests;
 
 /// <summary>
-/// The renderer keeps a picture of the unchanged backdrop and copies it instead of drawing it again;
+/// The renderer keeps a picture of the unchanged backdrop and bars and copies it instead of drawing them again;
 /// the frames must come out exactly as if every command had been drawn.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class KeptBackdropWindowTests(DisplayServer display) : IDisposable
+public sealed class KeptPictureWindowTests(DisplayServer display) : IDisposable
 {
     readonly TempFolder _tmp = new();
 
     public void Dispose() => _tmp.Dispose();
 
     [WindowFact]
-    public void A_level_in_play_looks_the_same_pixel_for_pixel_with_the_backdrop_kept_or_drawn_every_frame()
+    public void A_level_in_play_looks_the_same_pixel_for_pixel_with_the_picture_kept_or_drawn_every_frame()
     {
         (RunResult Run, PngImage[] Shots) Play(string name, bool keep)
         {
@@ -42,7 +42,7 @@ public sealed class KeptBackdropWindowTests(DisplayServer display) : IDisposable
                 quit
                 """);
             var env = display.ProcessEnvironment(_tmp.File(name + "-xdg"));
-            if (!keep) env[RaylibRenderer.NoKeptBackdropVariable] = "1";
+            if (!keep) env[RaylibRenderer.NoKeptPictureVariable] = "1";
             string[] args = ["--level", "10", "--script", script, "--data-dir", _tmp.File(name + "-data"), "--fixed-clock", "--hidden-window", "--seed", "3", "--verbose"];
             var run = GameProcess.Run(args, env, timeoutSeconds: 120, workingDirectory: _tmp.Path);
             Assert.True(run.ExitCode == 0, run.ToString());
@@ -52,11 +52,11 @@ public sealed class KeptBackdropWindowTests(DisplayServer display) : IDisposable
         var kept = Play("kept", keep: true);
         var drawn = Play("drawn", keep: false);
 
-        // The kept run really took most of its frames' backdrop from the kept picture.
-        var m = Regex.Match(kept.Run.Stderr, @"per frame: (\d+) commands \((\d+) from the kept backdrop");
+        // The kept run really took most of its commands from the kept picture.
+        var m = Regex.Match(kept.Run.Stderr, @"per frame: (\d+) commands \((\d+) from the kept picture");
         Assert.True(m.Success, kept.Run.ToString());
         Assert.True(int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture) > 100, m.Value);
-        Assert.Contains("backdrop not kept", drawn.Run.Stderr);
+        Assert.Contains("(nothing kept)", drawn.Run.Stderr);
         for (int i = 0; i < 3; i++)
         {
             Assert.Equal((kept.Shots[i].Width, kept.Shots[i].Height), (drawn.Shots[i].Width, drawn.Shots[i].Height));
