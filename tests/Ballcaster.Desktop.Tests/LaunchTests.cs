@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net.Sockets;
 using System.Text.Json;
 using Ballcaster.Backend;
@@ -97,6 +98,25 @@ public sealed class LaunchTests : IDisposable
         Assert.True(Count(run.Stderr, "No data folder given") <= 1, run.Stderr);
         Assert.Equal(dataDir ? 1 : 0, Count(run.Stderr, "A headless bot run keeps no progress"));
         Assert.False(File.Exists(Path.Combine(data, "preferences.json")));
+    }
+
+    [Fact]
+    public void Headless_autoplay_plays_the_same_game_whatever_the_number_of_processors()
+    {
+        // Level 35 has an auto-aiming item, whose draws from the practice games' generator made
+        // the bot's choices depend on how many workers the machine's cores gave it.
+        string[] args = ["--headless", "--autoplay", "--level", "35"];
+        var lines = new[] { 2, 16 }.Select(cores =>
+        {
+            var env = NoDisplay();
+            env["DOTNET_PROCESSOR_COUNT"] = cores.ToString(CultureInfo.InvariantCulture);
+            var run = GameProcess.Run(args, env, timeoutSeconds: 180);
+            Assert.True(run.ExitCode == 0, run.ToString());
+            return run.Stdout.Trim();
+        }).ToList();
+
+        Assert.StartsWith("result: ", lines[0], StringComparison.Ordinal);
+        Assert.Equal(lines[0], lines[1]);
     }
 
     static int Count(string text, string what)

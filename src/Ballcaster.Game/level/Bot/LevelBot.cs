@@ -15,11 +15,20 @@ public sealed class LevelBot : IDisposable
     GameRandom? _fan;
     float _fanShift;
 
-    /// <param name="workers">Practice games run side by side (threads).</param>
+    /// <summary>
+    /// Practice games a bot runs side by side unless told otherwise. Fixed, not taken from the
+    /// machine: a practice game's random generator runs on from one tried shot to the next (an
+    /// auto-aiming item draws from it), so which worker tries which direction shapes the choice.
+    /// With as many workers as the machine had cores, a level and seed played differently on a
+    /// 4-core machine than on a 16-core one.
+    /// </summary>
+    public const int DefaultWorkers = 8;
+
+    /// <param name="workers">Practice games run side by side (threads); 0 or less: <see cref="DefaultWorkers"/>.</param>
     /// <param name="candidates">Directions tried per shot, spread evenly between the elevation limits.</param>
     public LevelBot(int workers = 0, int candidates = 27)
     {
-        if (workers <= 0) workers = Math.Clamp(Environment.ProcessorCount - 1, 1, 8);
+        if (workers <= 0) workers = DefaultWorkers;
         _candidates = Math.Max(3, candidates);
         _workers = new SimWorker[workers];
         for (int i = 0; i < workers; i++) _workers[i] = new SimWorker(i);
