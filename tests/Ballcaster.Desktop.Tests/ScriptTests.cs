@@ -96,13 +96,14 @@ public sealed class ScriptTests
                     Directory.CreateDirectory(path);
                     break;
             }
-            long before = GC.GetTotalAllocatedBytes();
+            // This thread only: other tests run in the same process at the same time.
+            long before = GC.GetAllocatedBytesForCurrentThread();
 
             var e = Assert.Throws<ScriptException>(() => Script.Load(path));
 
             Assert.StartsWith(path + ":", e.Message, StringComparison.Ordinal);
             Assert.Contains("cannot read the script", e.Message, StringComparison.Ordinal);
-            Assert.True(GC.GetTotalAllocatedBytes() - before < 64L << 20, "the reader stops at its limit");
+            Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 64L << 20, "the reader stops at its limit");
         }
         finally
         {
