@@ -78,6 +78,9 @@ public static class DesktopSession
             // The game's first screen waits for the catalogue and the art; this one shows meanwhile.
             // The editor and the benches open their own screens as before.
             var splash = jobs is not null && !bench && !options.Editor ? new LoadingSplash(fonts, jobs) : null;
+            // Mouse buttons pressed while it is up are queued for the game's first frame, where the
+            // cover takes them as it always did, instead of vanishing in the loading screen's frames.
+            if (splash is not null) GlfwButtonHook.TryInstall();
             splash?.Frame();
             steps.Restart();
             audio = RaylibAudioDevice.Open();
