@@ -108,13 +108,19 @@ public static class GameBootstrap
 
     static GameArtSet PaintCoverArt()
     {
+        // Each page is painted once however many threads ask, and kept until its first upload.
+        Parallel.ForEach(CoverPages(), static page => _ = page.Pixels);
+        return GameApp.Art;
+    }
+
+    /// <summary>The atlas pages the game's loading cover draws from (the art is made on first use).</summary>
+    public static IReadOnlyCollection<Texture> CoverPages()
+    {
         var art = GameApp.Art;
         var pages = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
         foreach (string name in LoadingSceneBuilder.CoverArt)
             if (art.TryGet(name, out var sprite) && sprite is not null) pages.Add(sprite.Texture);
-        // Each page is painted once however many threads ask, and kept until its first upload.
-        Parallel.ForEach(pages, static page => _ = page.Pixels);
-        return art;
+        return pages;
     }
 
     static Task Job(Func<object> load, string mark) => Task.Run(() =>

@@ -91,13 +91,22 @@ public static class DesktopSession
             // (Debug builds keep them: the developer menu's art sheet reads them back.)
             renderer.Textures.ReleasesUploadedPixels = !bench && !options.Demo;
 #endif
-            // Time the loading screen spends waiting goes into the font atlases the game would
-            // otherwise bake while building its first screen.
-            if (splash is not null && !splash.RunUntilReady(() =>
+            // Between the loading screen's frames: the cover's pages go to the GPU one a frame once
+            // painted (the cover's first frame would upload them, standing still meanwhile), and
+            // time spent waiting for the jobs goes into the font atlases.
+            Queue<Ballcaster.Engine.Rendering.Texture>? coverPages = null;
+            bool Prepare()
             {
                 size = Windowed(size);
-                fonts.BakeNext();
-            }))
+                if (jobs!.Art.IsCompleted)
+                {
+                    coverPages ??= new(GameBootstrap.CoverPages());
+                    if (coverPages.TryDequeue(out var page)) renderer.Textures.Get(page);
+                }
+                if (!jobs.GameCanStart) fonts.BakeNext();
+                return coverPages is not { Count: 0 };
+            }
+            if (splash is not null && !splash.RunUntilReady(Prepare))
             {
                 // Closed before the game began: nothing of the player's was touched.
                 Log.Info("The window was closed while the game was loading.");

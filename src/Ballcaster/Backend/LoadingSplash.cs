@@ -42,13 +42,16 @@ internal sealed class LoadingSplash(DesktopFonts fonts, StartupJobs jobs)
     /// <summary>
     /// Keeps the splash up until the game can start; false when the window was closed meanwhile
     /// (the game never started, so nothing needs saving but the window's size).
+    /// <paramref name="prepare"/> runs between frames, one small piece of main-thread work at a
+    /// time; it returns true while it has work left that the game's first frame would otherwise do.
     /// </summary>
-    public bool RunUntilReady(Action? betweenFrames = null)
+    public bool RunUntilReady(Func<bool>? prepare = null)
     {
+        bool preparing = prepare is not null;
         while (true)
         {
             // The name must be up before the cover takes over (the cover carries it on).
-            bool ready = jobs.GameCanStart && _wordmarkAge >= 0f;
+            bool ready = jobs.GameCanStart && _wordmarkAge >= 0f && !preparing;
             Frame(ready);
             if (ready)
             {
@@ -56,7 +59,7 @@ internal sealed class LoadingSplash(DesktopFonts fonts, StartupJobs jobs)
                 return true;
             }
             if (Raylib.WindowShouldClose() || X11ErrorGuard.WindowLost) return false;
-            betweenFrames?.Invoke();
+            preparing = prepare?.Invoke() ?? false;
         }
     }
 
