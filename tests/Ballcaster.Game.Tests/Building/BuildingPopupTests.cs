@@ -64,6 +64,7 @@ public sealed class BuildingPopupTests
 
         stage.BuyAndWait(0);
         Assert.False(o[0].IsPictureVisible);
+        Assert.False(o[0].IsMarkerShown);   // nothing is left to clear there
         stage.BuyAndWait(2);
         Assert.Same(o[2].spriteNew, o[2].ShownSprite);
         Assert.True(o[4].IsMarkerShown);

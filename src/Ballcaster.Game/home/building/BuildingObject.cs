@@ -48,11 +48,14 @@ public sealed class BuildingObject : Behaviour
     {
         if (_buildingItemData is not { } item || icon is null) return;
         bool open = item.state == BuildingState.Open;
+        _isUnlock = item.state == BuildingState.Unlock;
         switch (item.buildingType)
         {
             case BuildingType.Remove when open:
+                // A cleared object is gone, and so is its marker: nothing is left to buy there.
                 icon.Color = Color.Clear;
                 icon.GameObject.SetActive(false);
+                unlock?.SetActive(false);
                 return;
             case BuildingType.NewBuild:
                 icon.Sprite = spriteNew;
@@ -64,7 +67,6 @@ public sealed class BuildingObject : Behaviour
                 break;
         }
         icon.GameObject.SetActive(true);
-        _isUnlock = item.state == BuildingState.Unlock;
         if (open) unlock?.SetActive(false);
         else unlock?.SetActive(_isUnlock && (_buildingPopup?.MarkersWanted ?? false));
     }
