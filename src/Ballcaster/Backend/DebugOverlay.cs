@@ -46,7 +46,7 @@ public sealed class DebugOverlay
         double gcPerFrame = (double)_gcInWindow / _framesInWindow;
         string pixels = stats.Pixels < 0 ? "not counted" : string.Create(CultureInfo.InvariantCulture, $"{stats.Pixels / 1e6:0.00} M");
         _text = string.Create(CultureInfo.InvariantCulture,
-            $"FPS {1000.0 / Math.Max(ms, 0.01):0}   frame {ms:0.0} ms\nfixed steps/frame {World?.FixedStepsLastFrame ?? 0} (max {_maxFixed})\nGC/frame {gcPerFrame:0.00}\ncommands {stats.Commands} ({stats.KeptCommands} kept)\ndraw calls {stats.DrawCalls}   texture switches {stats.TextureSwitches}\npixels shaded {pixels}");
+            $"FPS {1000.0 / Math.Max(ms, 0.01):0}   frame {ms:0.0} ms\nfixed steps/frame {World?.FixedStepsLastFrame ?? 0} (max {_maxFixed})\nGC/frame {gcPerFrame:0.00}\ncommands {stats.Commands} ({stats.KeptCommands} kept)\ndraw calls {stats.DrawCalls}   texture switches {stats.TextureSwitches}\nuploads {stats.Uploads}   pixels shaded {pixels}");
         _framesInWindow = 0;
         _secondsInWindow = 0;
         _gcInWindow = 0;

@@ -104,6 +104,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _batch.TakeDrawCalls();
         _switches = 0;
         _batchTexture = uint.MaxValue;
+        int uploads = _textures.Uploads;
         _fragments?.Begin();
         var commands = list.Commands;
         var middle = commands;
@@ -142,7 +143,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         _batch.Flush();
         _fragments?.End();
-        Stats = new RenderStats(list.Count, step.Prefix + step.Suffix, step.Rebuild, _batch.TakeDrawCalls(), _switches, _fragments?.Last ?? -1);
+        Stats = new RenderStats(list.Count, step.Prefix + step.Suffix, step.Rebuild, _batch.TakeDrawCalls(), _switches, _textures.Uploads - uploads, _fragments?.Last ?? -1);
         Totals.Add(Stats);
         Overlay.Sample(Stats);
         Overlay.Draw(_fonts);
@@ -189,7 +190,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RlColor.Black);
         // Render textures are stored bottom-up: a negative source height turns the canvas upright.
+        // The canvas is opaque everywhere (cleared opaque, and premultiplied blending keeps alpha at
+        // 1), so blending it over the black would give its own pixels: copied without blending, the
+        // same picture costs the software renderer a tenth less.
+        _batch.Flush();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, CanvasWidth, -CanvasHeight), dest, Vector2.Zero, 0, RlColor.White);
+        _batch.Flush();
+        Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
     }
 

@@ -11,6 +11,7 @@ public sealed class RenderTotals
     public int KeptRedrawn { get; private set; }
     public long DrawCalls { get; private set; }
     public long TextureSwitches { get; private set; }
+    public long Uploads { get; private set; }
 
     public void Add(in RenderStats s)
     {
@@ -20,12 +21,13 @@ public sealed class RenderTotals
         if (s.KeptRedrawn) KeptRedrawn++;
         DrawCalls += s.DrawCalls;
         TextureSwitches += s.TextureSwitches;
+        Uploads += s.Uploads;
     }
 
     public void Reset()
     {
         Frames = 0;
-        Commands = KeptCommands = DrawCalls = TextureSwitches = 0;
+        Commands = KeptCommands = DrawCalls = TextureSwitches = Uploads = 0;
         KeptRedrawn = 0;
     }
 
@@ -37,6 +39,6 @@ public sealed class RenderTotals
         string px = pixelFrames <= 0 ? "pixels not counted"
             : string.Create(CultureInfo.InvariantCulture, $"{pixels / (double)pixelFrames / 1e6:0.00} M pixels shaded ({pixels / (double)pixelFrames / canvasArea:0.00} canvases)");
         return string.Create(CultureInfo.InvariantCulture,
-            $"per frame: {Commands / f:0} commands ({KeptCommands / f:0} from the kept picture, redrawn {KeptRedrawn} times), {DrawCalls / f:0.0} GL draw calls, {TextureSwitches / f:0.0} texture switches, {px}");
+            $"per frame: {Commands / f:0} commands ({KeptCommands / f:0} from the kept picture, redrawn {KeptRedrawn} times), {DrawCalls / f:0.0} GL draw calls, {TextureSwitches / f:0.0} texture switches, {Uploads} texture uploads in all, {px}");
     }
 }
