@@ -28,6 +28,18 @@ public sealed class ResultPanelTests : IDisposable
         Assert.Equal([WinPanel.PanelId], _stage.Open);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_rescue_win_lights_all_three_stars_whatever_score_it_had(int stars)
+    {
+        var win = WinPanel.Create();
+        win.Show(new WinPanelOptions { Stars = stars, Level = 1, Coins = 150, IsRescue = true });
+        _stage.Run(2f);
+        Assert.Equal(WinPanel.MaxStars, win.StarsShown);
+        Assert.Equal(WinPanel.MaxStars, win.stars.Count(s => s.GameObject.ActiveSelf));
+    }
+
     [Fact]
     public void A_win_panel_missing_its_parts_still_opens_and_answers()
     {

@@ -116,7 +116,9 @@ public sealed class WinPanel : ResultPanel
         LayOutOffers();
         if (btnHome is null || btnNext is null) Log.WarnOnce("win-no-buttons", "The win panel is missing a button; the ones there still work.");
 
-        int star = Math.Clamp(o.Stars, 0, MaxStars);
+        // A rescue has no score: saving the captive is the full win, with its three-star banner and
+        // all three stars lit (empty slots under it would read like a zero-star result).
+        int star = o.IsRescue ? MaxStars : Math.Clamp(o.Stars, 0, MaxStars);
         StopAnim();
         foreach (var s in stars) s.GameObject.SetActive(false);
         Open();
