@@ -17,7 +17,7 @@ public sealed unsafe class DesktopFonts : ITextMeasurer, IDisposable
 {
     /// <summary>Atlas sizes in pixels; a text picks the smallest one at least its size.</summary>
     public static readonly int[] BakedSizes = [32, 64, 128];
-    const int GlyphPadding = 4;
+    internal const int GlyphPadding = 4;
 
     readonly FontFile? _regularFile;
     readonly FontFile? _boldFile;
@@ -171,19 +171,8 @@ public sealed unsafe class DesktopFonts : ITextMeasurer, IDisposable
         for (int g = 0; g < count; g++)
             if (glyphs[g].Image.Data != null && glyphs[g].Image.Format != PixelFormat.UncompressedGrayscale) return null;
         var sizes = new (int, int)[count];
-        for (int g = 0; g < count; g++) sizes[g] = (Math.Max(1, glyphs[g].Image.Width), Math.Max(1, glyphs[g].Image.Height));
-        Game.Art.AtlasLayout? best = null;
-        foreach (int width in AtlasWidths)
-        {
-            var packer = new Game.Art.AtlasPacker(width, 2048, 2 * GlyphPadding);
-            Game.Art.AtlasLayout layout;
-            try { layout = packer.Pack(sizes); }
-            catch (ArgumentException) { continue; }
-            if (layout.Pages.Count != 1) continue;
-            var (w, h) = layout.Pages[0];
-            if (best is null || w * h < best.Pages[0].Width * best.Pages[0].Height) best = layout;
-        }
-        if (best is null) return null;
+        for (int g = 0; g < count; g++) sizes[g] = (glyphs[g].Image.Width, glyphs[g].Image.Height);
+        if (LayOutGlyphs(sizes) is not { } best) return null;
 
         // Each glyph's cell already ends in its margin, the page's last ones included.
         var (pageWidth, pageHeight) = best.Pages[0];
@@ -208,6 +197,29 @@ public sealed unsafe class DesktopFonts : ITextMeasurer, IDisposable
             }
         }
         return new Image { Data = data, Width = pageWidth, Height = pageHeight, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+    }
+
+    /// <summary>
+    /// Where each glyph of these sizes goes (empty ones take a pixel) on the smallest single page of
+    /// the widths tried, each with <see cref="GlyphPadding"/> clear pixels on every side inside the
+    /// page; null when none holds them all.
+    /// </summary>
+    internal static Game.Art.AtlasLayout? LayOutGlyphs(IReadOnlyList<(int Width, int Height)> glyphs)
+    {
+        var sizes = new (int, int)[glyphs.Count];
+        for (int g = 0; g < sizes.Length; g++) sizes[g] = (Math.Max(1, glyphs[g].Width), Math.Max(1, glyphs[g].Height));
+        Game.Art.AtlasLayout? best = null;
+        foreach (int width in AtlasWidths)
+        {
+            var packer = new Game.Art.AtlasPacker(width, 2048, 2 * GlyphPadding);
+            Game.Art.AtlasLayout layout;
+            try { layout = packer.Pack(sizes); }
+            catch (ArgumentException) { continue; }
+            if (layout.Pages.Count != 1) continue;
+            var (w, h) = layout.Pages[0];
+            if (best is null || w * h < best.Pages[0].Width * best.Pages[0].Height) best = layout;
+        }
+        return best;
     }
 
     static GlyphInfo* Rasterise(FontFile file, int size, int[] cps)
