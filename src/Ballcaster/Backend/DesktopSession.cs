@@ -23,6 +23,14 @@ public static class DesktopSession
 
     public static int Run(LaunchOptions options, Script? script, StartupJobs? jobs)
     {
+        // Finding the fonts and GLFW's functions needs no window: done on workers while the display
+        // is probed and the window opens. A failure is met again, and reported, where they are used.
+        ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+        {
+            try { _ = FontPlan.System; }
+            catch (Exception) { }
+        }, null);
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => RaylibGlfw.Find("glfwInit"), null);
         if (!DisplayProbe.IsAvailable(out var reason))
         {
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);

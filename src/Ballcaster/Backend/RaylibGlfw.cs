@@ -14,10 +14,10 @@ namespace Ballcaster.Backend;
 internal static unsafe class RaylibGlfw
 {
     static readonly string[] s_names = ["glfwSetMouseButtonCallback", "glfwGetCurrentContext", "glfwInit", "glfwGetPrimaryMonitor"];
-    static Dictionary<string, nint>? s_addresses;
+    static readonly Lazy<Dictionary<string, nint>> s_addresses = new(Resolve);
 
-    /// <summary>The address of one of the GLFW functions this game calls, or zero.</summary>
-    public static nint Find(string name) => (s_addresses ??= Resolve()).TryGetValue(name, out nint at) ? at : 0;
+    /// <summary>The address of one of the GLFW functions this game calls, or zero (any thread).</summary>
+    public static nint Find(string name) => s_addresses.Value.TryGetValue(name, out nint at) ? at : 0;
 
     /// <summary>
     /// Opens GLFW's connection to the display ahead of raylib, and checks it has a screen. raylib
