@@ -33,6 +33,8 @@ public sealed class LosePanel : ResultPanel
     /// <summary>The player's character, knocked out, in their skin.</summary>
     public SkeletonSkin? character;
     public const float CharacterScale = 120f;
+    /// <summary>Where the knocked-out character's feet are on the panel.</summary>
+    public static readonly Vector2 CharacterAt = new(148, 30);
 #pragma warning restore CA1051
 
     Action? _onReplay;
@@ -49,7 +51,9 @@ public sealed class LosePanel : ResultPanel
         lose.levelText = DialogKit.Ribbon(panel, 640);
         lose.banner = BannerKit.Result(panel, "Headline", BannerRigs.Lose, BannerRigs.LoseStarts, BannerRigs.LoseLoops, TextKeys.Lose, 84, Ballcaster.Engine.Rendering.Color.White, new Vector2(0, 290), 0.9f, out _);
         // The player's own character lies knocked out under the banner, in the outfit they wear.
-        var node = DialogKit.Node(panel, "Character", new Vector2(10, 10), new Vector2(50, -5));
+        // The rig stands on its feet and falls head first to the left: its place is the feet's,
+        // set so the lying body is centred and clear of the coin row.
+        var node = DialogKit.Node(panel, "Character", new Vector2(10, 10), CharacterAt);
         var rig = node.GameObject.AddComponent<RigCanvasSkeleton>();
         rig.UnitScale = CharacterScale;
         rig.UnscaledTime = true;
