@@ -40,12 +40,14 @@ public sealed partial class GameSceneBuilder
             }
         });
         caption = button.GameObject.Transform.Find("Caption")?.GameObject.GetComponent<Label>();
-        button.GetComponent<Image>()!.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(420, 110), new Vector2(0, 240), new Vector2(0.5f, 0));
+        button.GetComponent<Image>()!.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(420, 110), new Vector2(0, SaveReplayLift), new Vector2(0.5f, 0));
         var shown = button.GameObject.AddComponent<Level.Replay.SaveReplayShown>();
         shown.caption = caption;
     }
 
     public const string SaveReplayButtonName = "SaveReplay";
+    // Low enough to leave the launcher's ball count readable between the card and the button.
+    const float SaveReplayLift = 160f;
 
     static void BuildBoosterPopups(InGameCanvasController hud, GameArtSet art, Transform root)
     {
