@@ -26,7 +26,7 @@ public sealed class SkinPopupBuilder
     public const string CardButtonName = "Button";
 
     /// <summary>The panel's margins: left, bottom, right, top (the top clears the currency bar and the back button).</summary>
-    public Vector4 PanelMargins { get; init; } = new(24, 40, 24, 250);
+    public Vector4 PanelMargins { get; init; } = new(24, 230, 24, 250);
     public float HeaderHeight { get; init; } = 120f;
     /// <summary>The lists' margins inside the panel: left, bottom, right, top (the top clears the ribbon and the headers).</summary>
     public Vector4 ListMargins { get; init; } = new(26, 34, 26, 236);
