@@ -248,6 +248,8 @@ public static class ArtNames
         /// <summary>Speech bubble with its tail at the bottom left (inside the border).</summary>
         public const string SpeechBubble = "ui_speech_bubble";
         public const string Character = "ui_character";
+        /// <summary>The player's explorer standing on the rescue map.</summary>
+        public const string Explorer = "ui_explorer";
         public const string Badge = "ui_badge";
         public const string CurrencyBar = "ui_currency_bar";
         public const string Card = "ui_card";

@@ -43,6 +43,7 @@ internal static class UiArt
         yield return ArtPiece.Ui(Ui.TabOff, 200, 96, (c, w, h) => Tab(c, w, h, false)).Sliced(40, 8, 40, 40);
         yield return ArtPiece.Ui(Ui.SpeechBubble, 256, 200, SpeechBubble).Sliced(64, 80, 64, 48);
         yield return ArtPiece.Ui(Ui.Character, 192, 256, Character);
+        yield return ArtPiece.Ui(Ui.Explorer, 192, 256, Explorer);
         yield return ArtPiece.Ui(Ui.Badge, 48, (c, w, h) => Badge(c, w, h, Ink.Rgb(0xFF3B4E)));
         yield return ArtPiece.Ui(Ui.CurrencyBar, 240, 72, CurrencyBar).Sliced(40, 0, 40, 0);
         yield return ArtPiece.Ui(Ui.Card, 192, 240, Card).Sliced(48);
@@ -249,6 +250,56 @@ internal static class UiArt
         Ink.FillV(c, figure, 18, h - 14, [Ink.Light(col, 0.35f), col, Ink.Dark(col, 0.25f)]);
         Ink.InnerShadow(c, figure, 0, -6, 5, Ink.Alpha(Ink.Dark(col, 0.4f), 0.6f));
         Ink.Glint(c, w / 2 - 18, 40, 14, 7, -30, 0.7f);
+        Ink.Stroke(c, figure, Ink.Outline, 5);
+    }
+
+    static void Explorer(SKCanvas c, float w, float h)
+    {
+        // The player's little explorer on the rescue map, dressed like the hero of the rescue
+        // levels: brown hair, blue shirt with a star, and a face.
+        var skin = Ink.Rgb(0xFFD3A8);
+        var shirt = Ink.Rgb(0x3C7BEA);
+        var hair = Ink.Rgb(0x6B3F22);
+        float cx = w / 2, hy = 62, hr = 44;
+        using var head = Shapes.Circle(cx, hy, hr);
+        using var body = Shapes.RoundRect(new SKRect(cx - 58, 112, cx + 58, h - 14), 48);
+        using var armL = Shapes.RoundRect(new SKRect(cx - 82, 126, cx - 44, 200), 19);
+        using var armR = Shapes.RoundRect(new SKRect(cx + 44, 126, cx + 82, 200), 19);
+        using var figure = Shapes.Union(head, body, armL, armR);
+        Ink.Shadow(c, figure, 0, 6, 5, Ink.Black(0.35f));
+
+        using var torso = Shapes.Union(body, armL, armR);
+        Ink.FillV(c, torso, 112, h - 14, [Ink.Light(shirt, 0.3f), shirt, Ink.Dark(shirt, 0.25f)]);
+        Ink.InnerShadow(c, torso, 0, -6, 5, Ink.Alpha(Ink.Dark(shirt, 0.4f), 0.6f));
+        Ink.FillCircle(c, cx - 63, 196, 15, skin);
+        Ink.FillCircle(c, cx + 63, 196, 15, skin);
+        using var star = Shapes.Star(cx, 168, 22, 10, 5, -90f, 2f);
+        Ink.Fill(c, star, Ink.White(0.92f));
+
+        Ink.FillV(c, head, hy - hr, hy + hr, [Ink.Light(skin, 0.25f), skin, Ink.Dark(skin, 0.08f)]);
+        // Hair: the top of the head, with a fringe that dips over the forehead.
+        using var cap = new SKPathBuilder();
+        cap.MoveTo(cx - hr - 1, hy - 2);
+        cap.QuadTo(cx - hr, hy - hr - 8, cx, hy - hr - 4);
+        cap.QuadTo(cx + hr, hy - hr - 8, cx + hr + 1, hy - 2);
+        cap.QuadTo(cx + 20, hy - 30, cx - 6, hy - 20);
+        cap.QuadTo(cx - 26, hy - 14, cx - hr - 1, hy - 2);
+        cap.Close();
+        using var capPath = cap.Detach();
+        using var hairPath = Shapes.Intersect(capPath, head);
+        Ink.FillV(c, hairPath, hy - hr, hy, [Ink.Light(hair, 0.2f), hair]);
+
+        // Face: eyes with a catch-light, rosy cheeks, a smile.
+        Ink.FillCircle(c, cx - 15, hy + 6, 6, Ink.Outline);
+        Ink.FillCircle(c, cx + 15, hy + 6, 6, Ink.Outline);
+        Ink.FillCircle(c, cx - 13, hy + 4, 2, SKColors.White);
+        Ink.FillCircle(c, cx + 17, hy + 4, 2, SKColors.White);
+        Ink.FillCircle(c, cx - 27, hy + 20, 7, Ink.Alpha(Ink.Rgb(0xFF7A8A), 0.45f));
+        Ink.FillCircle(c, cx + 27, hy + 20, 7, Ink.Alpha(Ink.Rgb(0xFF7A8A), 0.45f));
+        using var smile = Shapes.Arc(cx, hy + 14, 12, 20, 140);
+        Ink.Stroke(c, smile, Ink.Outline, 4);
+
+        Ink.Glint(c, cx - 22, 40, 10, 5, -30, 0.5f);
         Ink.Stroke(c, figure, Ink.Outline, 5);
     }
 

@@ -68,7 +68,7 @@ public sealed class LevelRescueBuilder
 
         var character = DialogKit.Node(content, "Character", new Vector2(130, 170), Vector2.Zero, new Vector2(0.5f, 0));
         character.Pivot = new Vector2(0.5f, 0);
-        var body = DialogKit.Image(character, "Body", ArtNames.Ui.Character, new Vector2(130, 170), Vector2.Zero, new Vector2(0.5f, 0));
+        var body = DialogKit.Image(character, "Body", ArtNames.Ui.Explorer, new Vector2(130, 170), Vector2.Zero, new Vector2(0.5f, 0));
         body.PreserveAspect = true;
         popup.character = character;
 
