@@ -241,9 +241,26 @@ public sealed class PreferenceStore
 
     bool TryGet(string key, out PreferenceValue value)
     {
-        string full = FullKey(key);
-        lock (_gate) return _entries.TryGetValue(full, out value);
+        ArgumentNullException.ThrowIfNull(key);
+        int length = _prefix.Length + key.Length;
+        if (_prefix.Length == 0 || length > MaxJoinedOnStack)
+        {
+            string full = FullKey(key);
+            lock (_gate) return _entries.TryGetValue(full, out value);
+        }
+        // Some settings are read on every hit of a ball (the brick palette), so the joined key is
+        // looked up from the stack rather than made as a string each time.
+        Span<char> joined = stackalloc char[length];
+        _prefix.AsSpan().CopyTo(joined);
+        key.AsSpan().CopyTo(joined[_prefix.Length..]);
+        lock (_gate)
+        {
+            if (_entries.TryGetAlternateLookup<ReadOnlySpan<char>>(out var lookup)) return lookup.TryGetValue(joined, out value);
+            return _entries.TryGetValue(joined.ToString(), out value);
+        }
     }
+
+    const int MaxJoinedOnStack = 256;
 
     void Set(string key, PreferenceValue value)
     {

@@ -125,6 +125,28 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Reading_a_prefixed_key_makes_no_garbage_and_long_keys_still_read()
+    {
+        // Settings such as the colour-blind palette are read on every ball hit.
+        string longKey = new('k', 300);
+        var written = new PreferenceStore(_path, "Ballcaster");
+        written.SetInt("KEY_COLOR_BLIND", 1);
+        written.SetInt(longKey, 7);
+        var store = new PreferenceStore(_path, "Ballcaster");
+        Assert.Equal(1, store.GetInt("KEY_COLOR_BLIND"));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int sum = 0;
+        for (int i = 0; i < 1000; i++) sum += store.GetInt("KEY_COLOR_BLIND") + store.GetInt("missing", 2);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(3000, sum);
+        Assert.Equal(0, allocated);
+        Assert.Equal(7, store.GetInt(longKey));
+        Assert.False(store.HasKey(new string('k', 299)));
+    }
+
+    [Fact]
     public void Deletes_write_through_and_survive_a_reload()
     {
         var store = new PreferenceStore(_path, "Ballcaster");
