@@ -40,9 +40,9 @@ public sealed partial class HomeSceneBuilder
     public float TabHeight { get; init; } = 210f;
     public float TabSpacing { get; init; } = 6f;
     public float SideButtonSize { get; init; } = 160f;
-    public float SideGap { get; init; } = 66f;
+    public float SideGap { get; init; } = 96f;
     /// <summary>Where the side panels' centres sit, from the screen's left and right edges, and their height.</summary>
-    public Vector2 SidePanelAt { get; init; } = new(115, 260);
+    public Vector2 SidePanelAt { get; init; } = new(115, 275);
     public Vector2 PillSize { get; init; } = new(300, 96);
     public float PillGap { get; init; } = 40f;
     public float InfoTop { get; init; } = 30f;
@@ -169,7 +169,8 @@ public sealed partial class HomeSceneBuilder
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         var caption = SceneUi.Label(back.Transform, "Caption", "", 40, Color.White);
-        caption.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(SideCaptionWidth, 56), new Vector2(0, -36), SceneUi.Center);
+        // Close under its own button and well clear of the one below, so each caption reads as its button's.
+        caption.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(SideCaptionWidth, 56), new Vector2(0, -30), SceneUi.Center);
         caption.BestFit = true;
         caption.BestFitMinSize = 20;
         caption.BestFitMaxSize = 40;
