@@ -150,6 +150,9 @@ public sealed class GameApp
             MyPref.Use(PreferenceStore.InMemory(ApplicationId));
             return;
         }
+        // The player's own game keeps its progress: the bot's practice games that follow in this
+        // process (in memory on purpose) must not tell them otherwise.
+        Interlocked.Exchange(ref s_inMemoryNoticeGiven, 1);
         var folder = DataFolder.Resolve(dataDir);
         MyPref.Use(new PreferenceStore(Path.Combine(folder, PreferenceStore.DefaultFileName), ApplicationId));
     }
