@@ -230,6 +230,7 @@ public sealed class PreferenceStore
                 _entries.Clear();
                 foreach (var (key, value) in _before) _entries[key] = value;
                 _dirty = _beforeDirty;
+                Revision++;
                 Core.Log.Warn("A change to the preferences was left unfinished and was dropped; the saved values stay as they were.");
                 save = false;
             }
@@ -273,9 +274,16 @@ public sealed class PreferenceStore
         }
     }
 
+    /// <summary>
+    /// Goes up whenever a value changes (set, deleted, or put back by an abandoned change), so a
+    /// setting read very often can be kept and read again only when this moves.
+    /// </summary>
+    public long Revision { get; private set; }
+
     void Changed()
     {
         _dirty = true;
+        Revision++;
         if (_autoSave && _depth == 0) SaveLocked();
     }
 

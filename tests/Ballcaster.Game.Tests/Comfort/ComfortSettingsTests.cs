@@ -57,6 +57,43 @@ public sealed class ComfortSettingsTests
     }
 
     [Fact]
+    public void A_switch_read_again_follows_every_way_the_store_changes()
+    {
+        // The switches are kept between reads (bricks read the palette on every hit).
+        var store = PreferenceStore.InMemory(GameApp.ApplicationId);
+        MyPref.Use(store);
+        try
+        {
+            Assert.False(Accessibility.ColorBlind);
+            Accessibility.ColorBlind = true;
+            Assert.True(Accessibility.ColorBlind);
+            MyPref.SetInt(Accessibility.KEY_COLOR_BLIND, 0);
+            Assert.False(Accessibility.ColorBlind);
+
+            using (var change = store.Begin())
+            {
+                Accessibility.ColorBlind = true;
+                Assert.True(Accessibility.ColorBlind);
+            } // abandoned: the old value is back
+            Assert.False(Accessibility.ColorBlind);
+
+            store.SetInt(Accessibility.KEY_REDUCED_MOTION, 1);
+            Assert.True(Accessibility.ReducedMotion);
+            store.DeleteAll();
+            Assert.False(Accessibility.ReducedMotion);
+
+            var other = PreferenceStore.InMemory(GameApp.ApplicationId);
+            other.SetInt(Accessibility.KEY_REDUCED_MOTION, 1);
+            MyPref.Use(other);
+            Assert.True(Accessibility.ReducedMotion);
+        }
+        finally
+        {
+            MyPref.Use(PreferenceStore.InMemory(GameApp.ApplicationId));
+        }
+    }
+
+    [Fact]
     public void A_settings_file_from_before_the_switches_still_reads_and_leaves_both_off()
     {
         InFolder(folder =>

@@ -18,15 +18,20 @@ public static class Accessibility
     /// <summary>Share of a slide's distance (and time) kept with reduced motion.</summary>
     public const float ReducedSlideShare = 0.25f;
 
+    // Both are read in the thick of play (a brick's palette on every ball hit, every burst), so
+    // each is kept and read from the store again only when the store has changed.
+    [ThreadStatic] static KeptFlag t_reducedMotion;
+    [ThreadStatic] static KeptFlag t_colorBlind;
+
     public static bool ReducedMotion
     {
-        get => MyPref.GetBool(KEY_REDUCED_MOTION, false);
+        get => t_reducedMotion.Read(KEY_REDUCED_MOTION);
         set => MyPref.SetBool(KEY_REDUCED_MOTION, value);
     }
 
     public static bool ColorBlind
     {
-        get => MyPref.GetBool(KEY_COLOR_BLIND, false);
+        get => t_colorBlind.Read(KEY_COLOR_BLIND);
         set => MyPref.SetBool(KEY_COLOR_BLIND, value);
     }
 
