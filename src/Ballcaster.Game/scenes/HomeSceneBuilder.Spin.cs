@@ -28,6 +28,7 @@ public sealed partial class HomeSceneBuilder
     const float SpinInfoY = -590f;
     const float WheelSize = 820f;
     const float SlotRadius = 255f;
+    const float SlotLabelAt = -80f;
     const int LampCount = 14;
 
     partial void BuildSpin(HomeManager home, Transform popups)
@@ -65,7 +66,9 @@ public sealed partial class HomeSceneBuilder
             icon.RaycastTarget = false;
             var gift = popup.gifts[i];
             string amount = SlotText(gift);
-            var label = DialogKit.Caption(slot, "Value", amount, 44, new Vector2(170, 56), new Vector2(0, -62));
+            // The amount sits nearer the hub than its picture; the text stays upright as the slot turns,
+            // so it keeps far enough in to clear a wide picture on the wheel's sides.
+            var label = DialogKit.Caption(slot, "Value", amount, 44, new Vector2(170, 56), new Vector2(0, SlotLabelAt));
             label.RaycastTarget = false;
             popup.spinItems.Add(slot);
             if (i == 0)
