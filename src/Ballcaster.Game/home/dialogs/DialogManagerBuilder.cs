@@ -167,8 +167,8 @@ public sealed partial class DialogManagerBuilder
         var window = Window(root, DialogManager.LanguageName, LanguageSize, host.DisableLanguageDialog, out var panel);
         var content = panel.GameObject.AddComponent<DialogLanguage>();
         DialogKit.Localize(DialogKit.Ribbon(panel, 620, TitleSize), TextKeys.LanguageTitle);
-        var vie = Choice(window, panel, "Vietnamese", -185, TextKeys.Vietnamese, content.SetLanguage_Vie);
-        var eng = Choice(window, panel, "English", 185, TextKeys.English, content.SetLanguage_Eng);
+        var vie = Choice(window, panel, "Vietnamese", -185, TextKeys.Vietnamese, "VI", content.SetLanguage_Vie);
+        var eng = Choice(window, panel, "English", 185, TextKeys.English, "EN", content.SetLanguage_Eng);
         content.vieMark = vie + new Vector2(120, 120);
         content.engMark = eng + new Vector2(120, 120);
         var mark = DialogKit.Icon(panel, "Selected", ArtNames.Icons.Check, 110, content.engMark);
@@ -180,7 +180,7 @@ public sealed partial class DialogManagerBuilder
         host.btnConfirmLanguage = ok;
     }
 
-    static Vector2 Choice(DialogWindow window, Transform panel, string name, float x, string captionKey, Action onClick)
+    static Vector2 Choice(DialogWindow window, Transform panel, string name, float x, string captionKey, string code, Action onClick)
     {
         var at = new Vector2(x, 60);
         var card = DialogKit.Image(panel, name, ArtNames.Ui.Card, new Vector2(320, 330), at, type: ImageType.Sliced);
@@ -191,7 +191,10 @@ public sealed partial class DialogManagerBuilder
         button.OnClick.AddListener(onClick);
         var globe = DialogKit.Image(card.Transform, "Disc", ArtNames.Ui.ButtonRound, new Vector2(150, 150), new Vector2(0, 50));
         globe.PreserveAspect = true;
-        DialogKit.Icon(globe.Transform, "Globe", ArtNames.Icons.Language, 100, new Vector2(0, 4));
+        DialogKit.Icon(globe.Transform, "Globe", ArtNames.Icons.Language, 84, new Vector2(0, 18));
+        // The two cards share the globe; the language's own code tells them apart at a glance.
+        var badge = DialogKit.Caption(globe.Transform, "Code", code, 50, new Vector2(120, 60), new Vector2(0, -42));
+        badge.Color = DialogKit.Gold;
         var label = DialogKit.Text(card.Transform, "Name", "", 44, new Vector2(280, 80), new Vector2(0, -90));
         DialogKit.Localize(label, captionKey);
         window.popButtons.Add(card.Transform);
